@@ -1,0 +1,146 @@
+namespace Velmor.Host;
+
+/// <summary>
+/// Runs one scene at a time, frame by frame. The scenes are builders by index; loading one replaces the
+/// running scene between frames. Owns what outlives a scene: clock, input, screen, log, preferences.
+/// </summary>
+public sealed class Engine
+{
+    private readonly IReadOnlyList<Action<Scene>> _sceneBuilders;
+    private readonly int _seed;
+    private int? _pendingLoad;
+    private int _loadCount;
+
+    /// <summary>Builds the engine and its first scene.</summary>
+    public Engine(EngineOptions options, IReadOnlyList<Action<Scene>> sceneBuilders)
+    {
+        if (sceneBuilders.Count == 0)
+            throw new ArgumentException("an engine needs at least one scene", nameof(sceneBuilders));
+        _sceneBuilders = sceneBuilders;
+        _seed = options.Seed;
+        Log = options.Log;
+        Preferences = options.Preferences;
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Scheduler = new MainThreadScheduler(Log);
+        CheckIndex(options.FirstScene);
+        Scene = null!;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+        try
+        {
+            Build(options.FirstScene);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Scaled and real time of the running scene.</summary>
+    public Clock Clock { get; } = new();
+
+    /// <summary>Pointer and keys.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Window size in pixels.</summary>
+    public Screen Screen { get; }
+
+    /// <summary>The log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The preference store.</summary>
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>Work posted for the start of the next frame.</summary>
+    public MainThreadScheduler Scheduler { get; }
+
+    /// <summary>The running scene.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>Number of scenes built so far, the first included.</summary>
+    public int LoadCount => _loadCount;
+
+    /// <summary>Asks for the scene with this index to replace the running one before the next frame.</summary>
+    public void LoadScene(int index)
+    {
+        CheckIndex(index);
+        _pendingLoad = index;
+    }
+
+    /// <summary>
+    /// Runs one frame of the given real length: a requested scene load, the clock, posted work, then the
+    /// scene's phases (start, physics steps, frame, routines, frame services, late frame, clean-up).
+    /// </summary>
+    public void RunFrame(float unscaledDeltaTime)
+    {
+        // Game code may await Task.Yield(); it must come back on this thread at the next frame.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+        try
+        {
+            Frame(unscaledDeltaTime);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Runs frames of equal length.</summary>
+    public void RunFrames(int count, float unscaledDeltaTime)
+    {
+        for (var i = 0; i < count; i++)
+            RunFrame(unscaledDeltaTime);
+    }
+
+    private void Frame(float unscaledDeltaTime)
+    {
+        if (_pendingLoad is { } index)
+        {
+            _pendingLoad = null;
+            Scene.Unload();
+            Scheduler.Clear();
+            Clock.ResetScales();
+            Build(index);
+        }
+
+        var physicsSteps = Clock.BeginFrame(unscaledDeltaTime);
+        Scheduler.RunPending();
+        var scene = Scene;
+        scene.RunStarts();
+        for (var i = 0; i < physicsSteps; i++)
+        {
+            Clock.InPhysicsStep = true;
+            try
+            {
+                scene.RunPhysicsStep();
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+        }
+        scene.RunFrame();
+        scene.AdvanceRoutines();
+        scene.AdvanceFrameServices();
+        scene.RunLateFrame();
+        scene.RemoveDestroyed();
+        Input.EndFrame();
+    }
+
+    private void Build(int index)
+    {
+        var random = new RandomSource(unchecked(_seed + _loadCount * 1_000_003));
+        _loadCount++;
+        var scene = new Scene(this, index, random);
+        Scene = scene;
+        using (scene.Batch())
+            _sceneBuilders[index](scene);
+    }
+
+    private void CheckIndex(int index)
+    {
+        if (index < 0 || index >= _sceneBuilders.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"there are {_sceneBuilders.Count} scenes");
+    }
+}

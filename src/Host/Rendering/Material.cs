@@ -1,0 +1,77 @@
+namespace Velmor.Host;
+
+/// <summary>Named colour and texture properties that decide how a surface is drawn.</summary>
+public sealed class Material
+{
+    /// <summary>The usual main colour property.</summary>
+    public const string BaseColorProperty = "_BaseColor";
+
+    /// <summary>The usual main texture property.</summary>
+    public const string MainTextureProperty = "_MainTex";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+
+    /// <summary>A material whose main colour is held under <paramref name="mainColorProperty"/>.</summary>
+    public Material(string name, Color color, string mainColorProperty = BaseColorProperty)
+    {
+        Name = name;
+        MainColorProperty = mainColorProperty;
+        _colors[mainColorProperty] = color;
+    }
+
+    /// <summary>Name for logs.</summary>
+    public string Name { get; }
+
+    /// <summary>The property that holds the main colour.</summary>
+    public string MainColorProperty { get; }
+
+    /// <summary>The main colour.</summary>
+    public Color Color
+    {
+        get => GetColor(MainColorProperty);
+        set => SetColor(MainColorProperty, value);
+    }
+
+    /// <summary>The main texture, or null.</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    /// <summary>Drawn without light (effects, markers).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Blended by alpha and drawn after opaque surfaces.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Whether the colour property exists.</summary>
+    public bool HasColor(string property) => _colors.ContainsKey(property);
+
+    /// <summary>The colour under a property; throws naming the property and material when it is missing.</summary>
+    public Color GetColor(string property) =>
+        _colors.TryGetValue(property, out var color)
+            ? color
+            : throw new KeyNotFoundException($"material '{Name}' has no colour property '{property}'");
+
+    /// <summary>Sets a colour property, adding it when new.</summary>
+    public void SetColor(string property, Color color) => _colors[property] = color;
+
+    /// <summary>The texture under a property, or null.</summary>
+    public Texture? GetTexture(string property) => _textures.GetValueOrDefault(property);
+
+    /// <summary>Sets a texture property.</summary>
+    public void SetTexture(string property, Texture? texture) => _textures[property] = texture;
+
+    /// <summary>An independent copy, so one renderer's changes leave the others alone.</summary>
+    public Material Clone(string? name = null)
+    {
+        var copy = new Material(name ?? Name, Color, MainColorProperty) { Unlit = Unlit, Transparent = Transparent };
+        foreach (var (property, color) in _colors)
+            copy._colors[property] = color;
+        foreach (var (property, texture) in _textures)
+            copy._textures[property] = texture;
+        return copy;
+    }
+}

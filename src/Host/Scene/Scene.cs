@@ -1,0 +1,403 @@
+namespace Velmor.Host;
+
+/// <summary>
+/// The root objects and every component, and the one place where the phases of a frame run.
+/// Frame order (see <see cref="Engine.RunFrame"/>): start of newly active components, physics steps,
+/// frame hooks, routines, frame services such as tweens, late-frame hooks, then removal of destroyed objects.
+/// Components created during a frame join the per-frame lists at the next frame's start.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneComponent> _components = new();
+    private readonly List<SceneComponent> _batchCreated = new();
+    private readonly List<SceneComponent> _startPending = new();
+    private readonly List<SceneComponent> _startWork = new();
+    private readonly DispatchList _physicsStep = new();
+    private readonly DispatchList _frame = new();
+    private readonly DispatchList _lateFrame = new();
+    private readonly List<IFrameService> _frameServices = new();
+    private long _nextCreationIndex;
+    private int _batchDepth;
+    private bool _needsCompaction;
+
+    internal Scene(Engine engine, int buildIndex, RandomSource random)
+    {
+        Engine = engine;
+        BuildIndex = buildIndex;
+        Random = random;
+        Templates = new TemplateLibrary(this);
+    }
+
+    /// <summary>The engine running this scene.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The index this scene was loaded with.</summary>
+    public int BuildIndex { get; }
+
+    /// <summary>The scene's seeded random source.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The named templates this scene can instantiate.</summary>
+    public TemplateLibrary Templates { get; }
+
+    /// <summary>Environment light and sky of this scene.</summary>
+    public SceneEnvironment Environment { get; } = new();
+
+    /// <summary>The engine's clock.</summary>
+    public Clock Clock => Engine.Clock;
+
+    /// <summary>The engine's input state.</summary>
+    public InputState Input => Engine.Input;
+
+    /// <summary>The window or screen size.</summary>
+    public Screen Screen => Engine.Screen;
+
+    /// <summary>The engine's log.</summary>
+    public Log Log => Engine.Log;
+
+    /// <summary>The root objects in creation order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Set once the scene has been torn down.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    internal List<Routine> Routines { get; } = new();
+
+    internal List<Camera> Cameras { get; } = new();
+
+    /// <summary>The camera the window shows: the first active one marked main, else the first active one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in Cameras)
+            {
+                if (camera.IsMain)
+                    return camera;
+            }
+            return Cameras.Count > 0 ? Cameras[0] : null;
+        }
+    }
+
+    internal List<MeshRenderer> Renderers { get; } = new();
+
+    internal List<DirectionalLight> Lights { get; } = new();
+
+    /// <summary>Every active mesh renderer, in activation order.</summary>
+    public IReadOnlyList<MeshRenderer> ActiveRenderers => Renderers;
+
+    /// <summary>The active directional light that lights the scene, or null.</summary>
+    public DirectionalLight? Sun => Lights.Count > 0 ? Lights[0] : null;
+
+    /// <summary>Creates an empty object, active unless asked otherwise, under a parent or at the root.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
+    {
+        if (IsUnloaded)
+            throw new InvalidOperationException($"cannot create '{name}': the scene has been unloaded");
+        var obj = new SceneObject(this, name, active);
+        if (parent == null)
+        {
+            _roots.Add(obj);
+        }
+        else
+        {
+            if (parent.SceneObject.Scene != this)
+                throw new InvalidOperationException($"cannot create '{name}' under '{parent.SceneObject.Name}' of another scene");
+            obj.Transform.SetInitialParent(parent);
+        }
+        obj.ActiveInHierarchy = active && (parent == null || parent.SceneObject.ActiveInHierarchy);
+        return obj;
+    }
+
+    /// <summary>Opens a batch: components added until it closes hear of their creation together.</summary>
+    public BatchScope Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    /// <summary>Destroys an object and everything below it: deactivated first, then destroyed, at once.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        obj.IsDestroyed = true;
+        RefreshActivity(obj);
+        MarkDestroyed(obj);
+        if (obj.Transform.Parent == null)
+            _roots.Remove(obj);
+        else
+            obj.Transform.DetachFromParentList();
+        _needsCompaction = true;
+    }
+
+    /// <summary>The first active component of this type, in creation order; null when none.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && IsVisible(component, includeInactive))
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every active component of this type to <paramref name="results"/>, in creation order.</summary>
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && IsVisible(component, includeInactive))
+                results.Add(match);
+        }
+    }
+
+    /// <summary>Every active component of this type, in creation order.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        FindComponents(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>The first object with this name, searched from the roots depth-first; null when absent.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (root.Name == name)
+                return root;
+            var found = root.Transform.Find(name);
+            if (found != null)
+                return found.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>Adds a service advanced once per frame after the routines (tweens, for example).</summary>
+    public void AddFrameService(IFrameService service) => _frameServices.Add(service);
+
+    private static bool IsVisible(SceneComponent component, bool includeInactive) =>
+        !component.IsDestroyed && component.Created && (includeInactive || component.IsActiveAndEnabled);
+
+    internal long NextCreationIndex() => _nextCreationIndex++;
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void Register(SceneComponent component)
+    {
+        _components.Add(component);
+        if (_batchDepth > 0)
+        {
+            _batchCreated.Add(component);
+            return;
+        }
+        Create(component);
+        Reconcile(component);
+    }
+
+    internal void EndBatch()
+    {
+        if (_batchDepth == 0 || --_batchDepth > 0)
+            return;
+        var created = _batchCreated.ToArray();
+        _batchCreated.Clear();
+        Array.Sort(created, PhaseOrder.Instance);
+        foreach (var component in created)
+            Create(component);
+        foreach (var component in created)
+            Reconcile(component);
+    }
+
+    private void Create(SceneComponent component)
+    {
+        if (component.IsDestroyed || component.Created)
+            return;
+        component.Created = true;
+        Invoke(component, static c => c.OnCreated(), nameof(SceneComponent.OnCreated));
+    }
+
+    /// <summary>Tells a component of a change in its activity, once per change.</summary>
+    internal void Reconcile(SceneComponent component)
+    {
+        if (!component.Created)
+            return;
+        var active = component.IsActiveAndEnabled;
+        if (active == component.NotifiedActive)
+            return;
+        component.NotifiedActive = active;
+        if (active)
+        {
+            QueueStart(component);
+            Invoke(component, static c => c.OnActivated(), nameof(SceneComponent.OnActivated));
+        }
+        else
+        {
+            component.StopAllRoutines();
+            Invoke(component, static c => c.OnDeactivated(), nameof(SceneComponent.OnDeactivated));
+        }
+    }
+
+    internal void RefreshActivity(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        var active = obj.ActiveSelf && !obj.IsDestroyed && (parent == null || parent.SceneObject.ActiveInHierarchy);
+        if (active == obj.ActiveInHierarchy)
+            return;
+        obj.ActiveInHierarchy = active;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            Reconcile(components[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            RefreshActivity(children[i].SceneObject);
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var child in obj.Transform.Children)
+            MarkDestroyed(child.SceneObject);
+        foreach (var component in obj.Components)
+        {
+            if (component.IsDestroyed)
+                continue;
+            component.IsDestroyed = true;
+            if (component.Created)
+                Invoke(component, static c => c.OnDestroyed(), nameof(SceneComponent.OnDestroyed));
+        }
+    }
+
+    private void QueueStart(SceneComponent component)
+    {
+        if (component.Started || component.StartPending)
+            return;
+        var info = component.TypeInfo;
+        if (!(info.HasStart || info.HasPhysicsStep || info.HasFrame || info.HasLateFrame))
+            return;
+        component.StartPending = true;
+        _startPending.Add(component);
+    }
+
+    internal void RunStarts()
+    {
+        if (_startPending.Count == 0)
+            return;
+        _startWork.AddRange(_startPending);
+        _startPending.Clear();
+        _startWork.Sort(PhaseOrder.Instance);
+        foreach (var component in _startWork)
+        {
+            component.StartPending = false;
+            // Deactivated since it was queued: it queues again when it is next activated.
+            if (!component.IsActiveAndEnabled)
+                continue;
+            component.Started = true;
+            var info = component.TypeInfo;
+            if (info.HasPhysicsStep)
+                _physicsStep.Insert(component);
+            if (info.HasFrame)
+                _frame.Insert(component);
+            if (info.HasLateFrame)
+                _lateFrame.Insert(component);
+            if (info.HasStart)
+                Invoke(component, static c => c.OnStart(), nameof(SceneComponent.OnStart));
+        }
+        _startWork.Clear();
+    }
+
+    internal void RunPhysicsStep() => Dispatch(_physicsStep, static c => c.OnPhysicsStep(), nameof(SceneComponent.OnPhysicsStep));
+
+    internal void RunFrame() => Dispatch(_frame, static c => c.OnFrame(), nameof(SceneComponent.OnFrame));
+
+    internal void RunLateFrame() => Dispatch(_lateFrame, static c => c.OnLateFrame(), nameof(SceneComponent.OnLateFrame));
+
+    internal void AdvanceRoutines()
+    {
+        var clock = Clock;
+        var count = Routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = Routines[i];
+            if (routine.IsRunning && routine.IsDue(clock))
+                routine.Step();
+        }
+        Routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    internal void AdvanceFrameServices()
+    {
+        for (var i = 0; i < _frameServices.Count; i++)
+        {
+            try
+            {
+                _frameServices[i].Advance();
+            }
+            catch (Exception error)
+            {
+                Log.Error($"frame service {_frameServices[i].GetType().Name} failed: {error}");
+            }
+        }
+    }
+
+    internal void RemoveDestroyed()
+    {
+        if (!_needsCompaction)
+            return;
+        _needsCompaction = false;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _physicsStep.RemoveDestroyed();
+        _frame.RemoveDestroyed();
+        _lateFrame.RemoveDestroyed();
+    }
+
+    /// <summary>Deactivates every root, then destroys them all; the scene is dead afterwards.</summary>
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray())
+            root.SetActive(false);
+        foreach (var root in _roots.ToArray())
+            Destroy(root);
+        IsUnloaded = true;
+        _components.Clear();
+        _startPending.Clear();
+        _physicsStep.Clear();
+        _frame.Clear();
+        _lateFrame.Clear();
+        Routines.Clear();
+        Cameras.Clear();
+        Renderers.Clear();
+        Lights.Clear();
+        _frameServices.Clear();
+    }
+
+    private static void Dispatch(DispatchList list, Action<SceneComponent> hook, string hookName)
+    {
+        // Components destroyed or deactivated earlier in the pass are skipped; new ones wait for the next start.
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var component = list[i];
+            if (component.IsActiveAndEnabled)
+                component.Scene.Invoke(component, hook, hookName);
+        }
+    }
+
+    // A failing hook is logged and the frame goes on, as a player would want.
+    private void Invoke(SceneComponent component, Action<SceneComponent> hook, string hookName)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{component.GetType().Name}.{hookName} on '{component.Name}' failed: {error}");
+        }
+    }
+}

@@ -1,0 +1,141 @@
+namespace Velmor.Host.Tests;
+
+public class RoutineTests
+{
+    private sealed class Runner : SceneComponent
+    {
+    }
+
+    private static (Engine Engine, Runner Runner) Build()
+    {
+        Runner runner = null!;
+        var engine = TestEngine.Create(scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+        return (engine, runner);
+    }
+
+    private static IEnumerator<Wait> Mark(List<long> marks, Clock clock, Wait wait)
+    {
+        marks.Add(clock.FrameCount);
+        yield return wait;
+        marks.Add(clock.FrameCount);
+    }
+
+    [Theory]
+    // 0.1 s frames; a 0.25 s wait resumes on the first frame at or past it.
+    [InlineData(1f, false, 3)]
+    [InlineData(0.5f, false, 5)]
+    [InlineData(0f, true, 3)]
+    [InlineData(0.5f, true, 3)]
+    public void Second_waits_follow_scaled_or_real_time(float timeScale, bool unscaled, long expectedFrame)
+    {
+        var (engine, runner) = Build();
+        engine.Clock.TimeScale = timeScale;
+        var marks = new List<long>();
+        var wait = unscaled ? Wait.UnscaledSeconds(0.25f) : Wait.Seconds(0.25f);
+
+        runner.StartRoutine(Mark(marks, engine.Clock, wait));
+        engine.RunFrames(10, 0.1f);
+
+        Assert.Equal(new[] { 0L, expectedFrame }, marks);
+    }
+
+    [Fact]
+    public void Scaled_wait_never_resumes_while_time_is_stopped()
+    {
+        var (engine, runner) = Build();
+        engine.Clock.TimeScale = 0f;
+        var marks = new List<long>();
+
+        var routine = runner.StartRoutine(Mark(marks, engine.Clock, Wait.Seconds(0.01f)));
+        engine.RunFrames(100, 0.1f);
+
+        Assert.Single(marks);
+        Assert.True(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Next_frame_resumes_once_per_frame_and_a_routine_started_in_a_frame_waits_for_the_next()
+    {
+        var (engine, runner) = Build();
+        engine.RunFrame(TestEngine.Frame);
+        var marks = new List<long>();
+
+        runner.StartRoutine(Mark(marks, engine.Clock, Wait.NextFrame));
+        Assert.Equal(new[] { 1L }, marks);
+
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(new[] { 1L, 2L }, marks);
+    }
+
+    [Fact]
+    public void Nested_routine_runs_at_once_and_the_outer_continues_when_it_ends()
+    {
+        var (engine, runner) = Build();
+        var steps = new List<string>();
+
+        IEnumerator<Wait> Inner()
+        {
+            steps.Add($"inner {engine.Clock.FrameCount}");
+            yield return Wait.NextFrame;
+            steps.Add($"inner done {engine.Clock.FrameCount}");
+        }
+
+        IEnumerator<Wait> Outer()
+        {
+            steps.Add($"outer {engine.Clock.FrameCount}");
+            yield return Wait.For(Inner());
+            steps.Add($"outer done {engine.Clock.FrameCount}");
+        }
+
+        var routine = runner.StartRoutine(Outer());
+        engine.RunFrames(3, TestEngine.Frame);
+
+        Assert.Equal(new[] { "outer 0", "inner 0", "inner done 1", "outer done 1" }, steps);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Deactivation_stops_routines_for_good_and_stopping_cuts_one_short()
+    {
+        var (engine, runner) = Build();
+        var marks = new List<long>();
+        var other = new List<long>();
+
+        var stopped = runner.StartRoutine(Mark(other, engine.Clock, Wait.NextFrame));
+        runner.StopRoutine(stopped);
+        runner.StartRoutine(Mark(marks, engine.Clock, Wait.Seconds(0.05f)));
+        engine.RunFrame(0.01f);
+        runner.SceneObject.SetActive(false);
+        runner.SceneObject.SetActive(true);
+        engine.RunFrames(10, 0.1f);
+
+        Assert.Single(marks);
+        Assert.Single(other);
+        Assert.False(stopped.IsRunning);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            runner.SceneObject.SetActive(false);
+            runner.StartRoutine(Mark(marks, engine.Clock, Wait.NextFrame));
+        });
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_and_stopped()
+    {
+        var sink = new MemoryLogSink();
+        Runner runner = null!;
+        var engine = TestEngine.Create(sink, scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+
+        IEnumerator<Wait> Fails()
+        {
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("broken");
+        }
+
+        var routine = runner.StartRoutine(Fails());
+        engine.RunFrames(2, TestEngine.Frame);
+
+        Assert.False(routine.IsRunning);
+        Assert.Contains(sink.At(LogLevel.Error), line => line.Contains("broken") && line.Contains("'Runner'"));
+    }
+}
