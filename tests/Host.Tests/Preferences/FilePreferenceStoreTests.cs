@@ -195,15 +195,17 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void A_second_unreadable_file_in_the_same_second_gets_its_own_name()
     {
-        File.WriteAllText(FilePath, "first bad");
-        Open();
-        File.WriteAllText(FilePath, "second bad");
-        Open();
+        string[] contents = ["first bad", "second bad", "third bad"];
+        foreach (var text in contents)
+        {
+            File.WriteAllText(FilePath, text);
+            Open();
+        }
 
         var aside = SetAsideFiles();
-        Assert.Equal([FilePath + ".unreadable-" + Stamp, FilePath + ".unreadable-" + Stamp + "-1"], aside);
-        Assert.Equal("first bad", File.ReadAllText(aside[0]));
-        Assert.Equal("second bad", File.ReadAllText(aside[1]));
+        var name = FilePath + ".unreadable-" + Stamp;
+        Assert.Equal([name, name + "-1", name + "-2"], aside);
+        Assert.Equal(contents, aside.Select(File.ReadAllText));
     }
 
     [Fact]

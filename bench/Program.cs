@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Velmor.Bench.FrameLoopBenchmark).Assembly).Run(args);

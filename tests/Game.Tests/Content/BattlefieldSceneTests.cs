@@ -1,0 +1,63 @@
+using Velmor.Content;
+
+namespace Velmor.Game.Tests;
+
+public class BattlefieldSceneTests
+{
+    private static Engine BuildGame(int width = 1280, int height = 720, MemoryLogSink? sink = null)
+    {
+        var log = new Log();
+        log.AddSink(sink ?? new MemoryLogSink());
+        return new Engine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+    }
+
+    [Fact]
+    public void Every_template_builds_and_the_vehicle_has_its_turret_barrel_and_fire_point()
+    {
+        var engine = BuildGame();
+        var templates = engine.Scene.Templates;
+
+        foreach (var name in templates.Names.ToList())
+        {
+            var prototype = templates.Prototype(name);
+            var renderers = new List<MeshRenderer>();
+            prototype.GetComponentsInChildren(renderers, includeInactive: true);
+            Assert.True(renderers.Count > 0, $"template '{name}' draws nothing");
+            Assert.All(renderers, r => Assert.True(r.Mesh != null && r.Material != null, $"a part of '{name}' has no mesh or material"));
+        }
+
+        var vehicle = templates.Prototype(PlayerVehicle.TemplateName).Transform;
+        var turret = vehicle.Find(PlayerVehicle.TurretName);
+        var barrel = turret?.Find(PlayerVehicle.BarrelName);
+        var firePoint = barrel?.Find(PlayerVehicle.FirePointName);
+        Assert.NotNull(firePoint);
+        Assert.True(firePoint!.Position.Z > turret!.Position.Z + 1.5f, "the muzzle is ahead of the turret");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 1000)]
+    public void Main_camera_sees_the_vehicle_in_front_and_the_castle_beyond_it(int width, int height)
+    {
+        var sink = new MemoryLogSink();
+        var engine = BuildGame(width, height, sink);
+        engine.RunFrames(3, 1f / 60f);
+        var scene = engine.Scene;
+
+        var camera = Assert.IsType<Camera>(scene.MainCamera);
+        Assert.NotNull(scene.Sun);
+        var vehicle = scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Position + new Vector3(0f, 1f, 0f);
+        var castle = scene.FindObject(CastleModel.TemplateName)!.Transform.Position + new Vector3(0f, 4f, 0f);
+
+        var vehicleOnScreen = camera.WorldToScreenPoint(vehicle);
+        var castleOnScreen = camera.WorldToScreenPoint(castle);
+        foreach (var point in new[] { vehicleOnScreen, castleOnScreen })
+        {
+            Assert.InRange(point.X, 0f, width);
+            Assert.InRange(point.Y, 0f, height);
+            Assert.True(point.Z > camera.NearClip && point.Z < camera.FarClip);
+        }
+        Assert.True(castleOnScreen.Y > vehicleOnScreen.Y, "the castle stands further up the picture than the vehicle");
+        Assert.Empty(sink.At(LogLevel.Error));
+    }
+}

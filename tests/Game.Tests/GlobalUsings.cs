@@ -1,0 +1,4 @@
+global using System.Numerics;
+global using Velmor.Host;
+global using Xunit;
+global using Color = Velmor.Host.Color;
