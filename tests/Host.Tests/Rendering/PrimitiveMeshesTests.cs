@@ -4,7 +4,7 @@ public sealed class PrimitiveMeshesTests
 {
     private const float Bevel = 0.1f;
 
-    // Half the polygon's sagitta: how far a 14-sided rim falls short of the circle it approximates.
+    // How far a 14-sided rim of diameter 1 falls short of its circle across some axes: 0.5 (1 - cos(pi / 14)).
     private const float FourteenSidedRimShortfall = 0.013f;
 
     // Surface: zero for points on the ideal shape, so stray or mis-scaled vertices show up.
