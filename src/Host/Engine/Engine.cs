@@ -20,6 +20,8 @@ public sealed class Engine
         _seed = options.Seed;
         Log = options.Log;
         Preferences = options.Preferences;
+        Analytics = options.Analytics;
+        Haptics = options.Haptics;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Scheduler = new MainThreadScheduler(Log);
         CheckIndex(options.FirstScene);
@@ -50,6 +52,12 @@ public sealed class Engine
 
     /// <summary>The preference store.</summary>
     public PreferenceStore Preferences { get; }
+
+    /// <summary>Where design events go.</summary>
+    public IAnalyticsService Analytics { get; }
+
+    /// <summary>The haptic feedback device.</summary>
+    public IHapticsService Haptics { get; }
 
     /// <summary>Work posted for the start of the next frame.</summary>
     public MainThreadScheduler Scheduler { get; }
@@ -91,6 +99,25 @@ public sealed class Engine
     {
         for (var i = 0; i < count; i++)
             RunFrame(unscaledDeltaTime);
+    }
+
+    /// <summary>Closes the program's game side: components hear that it quits, then the scene is torn down.</summary>
+    public void Shutdown()
+    {
+        if (Scene.IsUnloaded)
+            return;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+        try
+        {
+            Scene.NotifyQuit();
+            Scene.Unload();
+            Scheduler.Clear();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
     }
 
     private void Frame(float unscaledDeltaTime)

@@ -9,6 +9,12 @@ public sealed class EngineOptions
     /// <summary>The preference store, the one thing that outlives a scene.</summary>
     public PreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
 
+    /// <summary>Where design events go.</summary>
+    public IAnalyticsService Analytics { get; init; } = new RecordingAnalyticsService();
+
+    /// <summary>The haptic feedback device.</summary>
+    public IHapticsService Haptics { get; init; } = new RecordingHapticsService();
+
     /// <summary>Seed of the first scene's random source; later loads derive theirs from it.</summary>
     public int Seed { get; init; }
 

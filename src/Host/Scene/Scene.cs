@@ -17,6 +17,8 @@ public sealed class Scene
     private readonly DispatchList _frame = new();
     private readonly DispatchList _lateFrame = new();
     private readonly List<IFrameService> _frameServices = new();
+    private TweenService? _tweens;
+    private readonly Dictionary<Type, object> _registries = new();
     private long _nextCreationIndex;
     private int _batchDepth;
     private bool _needsCompaction;
@@ -65,6 +67,23 @@ public sealed class Scene
     internal List<Routine> Routines { get; } = new();
 
     internal List<Camera> Cameras { get; } = new();
+
+    /// <summary>
+    /// A list that components of one kind join when activated and leave when deactivated, so per-frame
+    /// walks over them (canvases, say) need no search of the whole scene.
+    /// </summary>
+    internal List<T> Registry<T>() where T : SceneComponent
+    {
+        if (!_registries.TryGetValue(typeof(T), out var list))
+        {
+            list = new List<T>();
+            _registries.Add(typeof(T), list);
+        }
+        return (List<T>)list;
+    }
+
+    /// <summary>The active components of a kind that keeps a registry, in activation order.</summary>
+    public IReadOnlyList<T> Registered<T>() where T : SceneComponent => Registry<T>();
 
     /// <summary>The camera the window shows: the first active one marked main, else the first active one.</summary>
     public Camera? MainCamera
@@ -173,6 +192,20 @@ public sealed class Scene
                 return found.SceneObject;
         }
         return null;
+    }
+
+    /// <summary>The scene's tweens, created and registered as a frame service on first use.</summary>
+    public TweenService Tweens
+    {
+        get
+        {
+            if (_tweens == null)
+            {
+                _tweens = new TweenService(this);
+                AddFrameService(_tweens);
+            }
+            return _tweens;
+        }
     }
 
     /// <summary>Adds a service advanced once per frame after the routines (tweens, for example).</summary>
@@ -356,6 +389,15 @@ public sealed class Scene
         _lateFrame.RemoveDestroyed();
     }
 
+    /// <summary>Tells every component, in phase order, that the program is closing.</summary>
+    internal void NotifyQuit()
+    {
+        var components = _components.Where(static c => c.Created && !c.IsDestroyed).ToArray();
+        Array.Sort(components, PhaseOrder.Instance);
+        foreach (var component in components)
+            Invoke(component, static c => c.OnApplicationQuit(), nameof(SceneComponent.OnApplicationQuit));
+    }
+
     /// <summary>Deactivates every root, then destroys them all; the scene is dead afterwards.</summary>
     internal void Unload()
     {
@@ -373,6 +415,7 @@ public sealed class Scene
         Cameras.Clear();
         Renderers.Clear();
         Lights.Clear();
+        _registries.Clear();
         _frameServices.Clear();
     }
 

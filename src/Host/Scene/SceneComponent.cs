@@ -113,6 +113,9 @@ public abstract class SceneComponent
     /// <summary>Called every frame after every frame hook, routine and tween.</summary>
     protected internal virtual void OnLateFrame() { }
 
+    /// <summary>Called once when the program closes, before the scene is torn down.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
     /// <summary>Called once when the component's object is destroyed.</summary>
     protected internal virtual void OnDestroyed() { }
 }

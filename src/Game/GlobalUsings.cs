@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Velmor.Host;
+global using Color = Velmor.Host.Color;

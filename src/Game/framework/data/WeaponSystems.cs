@@ -1,0 +1,6 @@
+namespace Velmor;
+
+/// <summary>The weapon systems of the scene, each set by that system when it initialises.</summary>
+public sealed class WeaponSystems
+{
+}

@@ -1,0 +1,8 @@
+namespace Velmor;
+
+/// <summary>A panel that opens and closes.</summary>
+public interface IUIScreen
+{
+    void Open();
+    void Close();
+}

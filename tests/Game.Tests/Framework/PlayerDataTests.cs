@@ -1,0 +1,122 @@
+namespace Velmor.Game.Tests;
+
+public class PlayerDataTests
+{
+    private static TestGame StartGame(PreferenceStore store) => TestGame.Build((scene, states) =>
+    {
+        states.firstGameState = GameStateID.Game;
+        TestGame.State(scene, GameStateID.Game);
+    }, store).Start();
+
+    [Fact]
+    public void A_first_launch_holds_the_new_record()
+    {
+        var data = StartGame(new MemoryPreferenceStore()).Driver.PlayerData;
+
+        Assert.Equal(0, data.RoundCompleted);
+        Assert.Equal(0, data.Money);
+        Assert.Equal(new[] { WeaponType.Casual }, data.unlockWeapons);
+        Assert.Equal(WeaponType.Casual, data.WeaponType);
+        Assert.Empty(data.weaponUpgrade);
+        Assert.Empty(data.weaponDamageModifire);
+        Assert.Equal(0f, data.currentUpgradePercent);
+        Assert.True(data.IsVibrationActivate);
+        Assert.False(data.IsUnlockUpgrade || data.IsUnlockSelectWeapon || data.IsBlockPlay || data.isFirstLaunched || data.isTutorialStarted);
+        Assert.Empty(data.savedSteps);
+    }
+
+    [Fact]
+    public void Every_field_round_trips_through_the_file_store_and_a_restart_of_the_program()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "preferences.json");
+        var log = new Log();
+
+        var first = StartGame(new FilePreferenceStore(path, log));
+        var data = first.Driver.PlayerData;
+        data.RoundCompleted = 7;
+        data.Money = 1234;
+        data.unlockWeapons = new List<WeaponType> { WeaponType.Casual, WeaponType.Nuclear, WeaponType.Electricity };
+        data.weaponUpgrade = new Dictionary<WeaponType, int> { [WeaponType.Casual] = 4, [WeaponType.Electricity] = 2, [WeaponType.Nuclear] = 1 };
+        data.weaponDamageModifire = new Dictionary<WeaponType, int> { [WeaponType.Casual] = 40, [WeaponType.Electricity] = 15, [WeaponType.Nuclear] = 5 };
+        data.currentUpgradePercent = 0.35f;
+        data.WeaponType = WeaponType.Nuclear;
+        data.IsUnlockUpgrade = data.IsUnlockSelectWeapon = data.IsBlockPlay = data.isFirstLaunched = data.isTutorialStarted = true;
+        data.IsVibrationActivate = false;
+        data.savedSteps = new List<int> { 3, 1, 2 };
+        first.Driver.SaveGame();
+
+        var back = StartGame(new FilePreferenceStore(path, log)).Driver.PlayerData;
+
+        Assert.Equal(7, back.RoundCompleted);
+        Assert.Equal(1234, back.Money);
+        Assert.Equal(data.unlockWeapons, back.unlockWeapons);
+        Assert.Equal(data.weaponUpgrade, back.weaponUpgrade);
+        Assert.Equal(data.weaponDamageModifire, back.weaponDamageModifire);
+        Assert.Equal(0.35f, back.currentUpgradePercent);
+        Assert.Equal(WeaponType.Nuclear, back.WeaponType);
+        Assert.True(back.IsUnlockUpgrade && back.IsUnlockSelectWeapon && back.IsBlockPlay && back.isFirstLaunched && back.isTutorialStarted);
+        Assert.False(back.IsVibrationActivate);
+        Assert.Equal(new[] { 3, 1, 2 }, back.savedSteps);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("AAECAwQ=")]
+    [InlineData("")]
+    public void An_unreadable_stored_value_is_logged_kept_under_a_second_key_and_replaced_by_a_new_record(string stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerDataInstaller.saveKey, stored);
+        store.SetString("saveKey.unreadable", "an older one");
+
+        var game = StartGame(store);
+
+        Assert.Equal(0, game.Driver.PlayerData.RoundCompleted);
+        Assert.Equal(stored, store.GetString("saveKey.unreadable-2"));
+        Assert.Equal("an older one", store.GetString("saveKey.unreadable"));
+        var error = Assert.Single(game.Log.At(LogLevel.Error));
+        Assert.Contains("'saveKey.unreadable-2'", error);
+
+        game.Driver.SaveGame();
+        Assert.Equal(stored, store.GetString("saveKey.unreadable-2"));
+    }
+
+    [Fact]
+    public void Closing_the_program_saves_what_changed_since_the_last_save()
+    {
+        var store = new MemoryPreferenceStore();
+        var game = StartGame(store);
+        game.Driver.PlayerData.IsVibrationActivate = false;
+
+        game.Engine.Shutdown();
+
+        Assert.False(StartGame(store).Driver.PlayerData.IsVibrationActivate);
+    }
+
+    [Fact]
+    public void Tutorial_steps_are_reported_and_saved_once_per_id_whatever_the_label()
+    {
+        var store = new MemoryPreferenceStore();
+        var game = StartGame(store);
+        var data = game.Driver.PlayerData;
+        var savesBefore = store.SaveCount;
+
+        data.TryToSaveTutorSteps(1, "click_play_button");
+        data.TryToSaveTutorSteps(2, "first_shot");
+        data.TryToSaveTutorSteps(1, "other_label");
+
+        Assert.Equal(new[] { "tutorial_step1_click_play_button", "tutorial_step2_first_shot" }, game.Analytics.Events);
+        Assert.Equal(new[] { 1, 2 }, data.savedSteps);
+        Assert.Equal(savesBefore + 2, store.SaveCount);
+    }
+}
+
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder() => Path = Directory.CreateTempSubdirectory("velmor-test-").FullName;
+
+    public string Path { get; }
+
+    public void Dispose() => Directory.Delete(Path, recursive: true);
+}
