@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Velmor.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public const string Usage =
+        """
+        usage: velmor [options]
+          --width N          window width in pixels (default 1280)
+          --height N         window height in pixels (default 720)
+          --fullscreen       start fullscreen (F11 or Alt+Enter toggles)
+          --data-dir PATH    folder for preferences and the log
+          --seed N           random seed (default: from the clock; the log names the one used)
+          --frames N         run N frames of 1/60 s each, then exit
+          --screenshot FILE  save the last frame as a PNG
+          --help             show this text
+        """;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            // Both "--width 800" and "--width=800", as people type either.
+            string name = arg;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            string Value()
+            {
+                if (inlineValue != null)
+                    return inlineValue;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{name} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue != null)
+                    throw new OptionsException($"{name} takes no value");
+            }
+
+            switch (name)
+            {
+                case "--width":
+                    options = options with { Width = Positive(name, Value()) };
+                    break;
+                case "--height":
+                    options = options with { Height = Positive(name, Value()) };
+                    break;
+                case "--fullscreen":
+                    NoValue();
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = NonEmpty(name, Value()) };
+                    break;
+                case "--seed":
+                    options = options with { Seed = Integer(name, Value()) };
+                    break;
+                case "--frames":
+                    options = options with { Frames = Positive(name, Value()) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = NonEmpty(name, Value()) };
+                    break;
+                case "--help" or "-h":
+                    NoValue();
+                    options = options with { Help = true };
+                    break;
+                default:
+                    throw new OptionsException(name.StartsWith('-')
+                        ? $"unknown option '{name}'"
+                        : $"unexpected argument '{arg}'");
+            }
+        }
+        return options;
+    }
+
+    private static int Integer(string name, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionsException($"{name} must be a whole number, got '{text}'");
+
+    private static int Positive(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new OptionsException($"{name} must be a positive whole number, got '{text}'");
+
+    private static string NonEmpty(string name, string text) =>
+        text.Length > 0 ? text : throw new OptionsException($"{name} needs a non-empty value");
+}

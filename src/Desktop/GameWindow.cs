@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Velmor.Desktop;
+
+/// <summary>The one window: opening it (or saying clearly why not), its size, closing and fullscreen.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const string Title = "Velmor";
+
+    private GameWindow()
+    {
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The close button was pressed.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window; throws <see cref="WindowException"/> when there is no display to open it on.</summary>
+    public static GameWindow Open(int width, int height, bool fullscreen)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+            throw new WindowException(problem);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowException("the display would not give an OpenGL 3.3 window (check DISPLAY, or run under xvfb-run -a)");
+
+        // Escape is the game's key (menus), not a way to kill the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow();
+        if (fullscreen)
+            window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Handles the window's own keys: F11 and Alt+Enter toggle fullscreen.</summary>
+    public void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            ToggleFullscreen();
+    }
+
+    // Borderless rather than exclusive: no mode switch, so alt-tab and screenshots keep working.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,19 @@
+using Raylib_cs;
+
+namespace Velmor.Desktop;
+
+/// <summary>Loads a vertex and fragment shader pair shipped in the Shaders folder next to the program.</summary>
+internal static class ShaderFiles
+{
+    public static Shader Load(string name)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Shaders");
+        var vertex = File.ReadAllText(Path.Combine(folder, name + ".vs"));
+        var fragment = File.ReadAllText(Path.Combine(folder, name + ".fs"));
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        // A shader that fails to compile comes back as the library's default one, which would draw flat white.
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"shader '{name}' did not compile; the warnings above say why");
+        return shader;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Velmor.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--width", "wide" }, "--width")]
+    [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--fast" }, "--fast")]
+    public void Bad_options_exit_with_2_naming_the_option_and_showing_usage(string[] args, string option)
+    {
+        var result = VelmorProcess.Run(args);
+
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.StandardError.Split('\n');
+        Assert.StartsWith("velmor: ", lines[0]);
+        Assert.Contains(option, lines[0]);
+        Assert.Contains("usage: velmor", result.StandardError);
+        Assert.DoesNotContain("   at ", result.StandardError);
+    }
+
+    [SkippableTheory]
+    [InlineData(null, "velmor: cannot open a window: no display found")]
+    [InlineData(":8765", "velmor: cannot open a window: cannot connect to display ':8765'")]
+    public void Without_a_reachable_display_it_says_so_and_exits_with_1(string? display, string message)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "display variables decide this on Linux only");
+        var data = Path.Combine(Path.GetTempPath(), "velmor-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = VelmorProcess.Run(["--frames", "1", "--data-dir", data], environment: env =>
+            {
+                env["DISPLAY"] = display;
+                env.Remove("WAYLAND_DISPLAY");
+            });
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains(message, result.StandardError);
+            Assert.DoesNotContain("   at ", result.StandardError + result.StandardOutput);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
+    public static TheoryData<string[], DesktopOptions> GoodCommandLines => new()
+    {
+        { [], new DesktopOptions() },
+        {
+            ["--width", "800", "--height=1000", "--fullscreen", "--data-dir", "d", "--seed", "-12", "--frames", "30", "--screenshot", "s.png"],
+            new DesktopOptions { Width = 800, Height = 1000, Fullscreen = true, DataDir = "d", Seed = -12, Frames = 30, ScreenshotPath = "s.png" }
+        },
+        { ["--help"], new DesktopOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_parse(string[] args, DesktopOptions expected) =>
+        Assert.Equal(expected, DesktopOptions.Parse(args));
+
+    [Theory]
+    [InlineData(new[] { "--width", "0" }, "--width must be a positive whole number, got '0'")]
+    [InlineData(new[] { "--height", "-5" }, "--height must be a positive whole number, got '-5'")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames must be a positive whole number, got '1.5'")]
+    [InlineData(new[] { "--seed", "many" }, "--seed must be a whole number, got 'many'")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed must be a whole number, got '99999999999'")]
+    [InlineData(new[] { "--data-dir", "--fullscreen" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--screenshot=" }, "--screenshot needs a non-empty value")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
+    public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
+        Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);
+}
