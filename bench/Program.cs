@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Velmor.Bench.FrameLoopBenchmark).Assembly).Run(args);
+// No arguments: run every benchmark; otherwise the usual filter and job options apply.
+var switcher = BenchmarkSwitcher.FromAssembly(typeof(Velmor.Bench.FrameLoopBenchmark).Assembly);
+if (args.Length == 0)
+    switcher.RunAll();
+else
+    switcher.Run(args);

@@ -11,6 +11,9 @@ internal static class Program
     public const int ExitFailed = 1;
     public const int ExitBadOptions = 2;
 
+    /// <summary>The design events of every launch, one JSON object per line, in the data folder.</summary>
+    public const string AnalyticsFileName = "events.ndjson";
+
     // Runs with a frame count are meant to be replayed, so every frame has the same length.
     private const float FixedFrameTime = 1f / 60f;
 
@@ -79,11 +82,14 @@ internal static class Program
 
         using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, DataFolder.PreferencesFileName), log);
+        using var analytics = new FileAnalyticsService(Path.Combine(dataFolder, AnalyticsFileName), log);
         var engine = new Engine(
             new EngineOptions
             {
                 Log = log,
                 Preferences = preferences,
+                Analytics = analytics,
+                Haptics = new DesktopHapticsService(log),
                 Seed = seed,
                 ScreenWidth = window.Width,
                 ScreenHeight = window.Height,
@@ -120,6 +126,8 @@ internal static class Program
             log.Info($"screenshot saved to '{Path.GetFullPath(screenshotPath)}'");
         }
 
+        // The game saves what changed since its last save; the analytics queue is drained when disposed.
+        engine.Shutdown();
         preferences.Save();
         return ExitOk;
     }
