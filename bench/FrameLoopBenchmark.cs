@@ -1,15 +1,13 @@
 using BenchmarkDotNet.Attributes;
-using Velmor.Content;
 using Velmor.Host;
 
 namespace Velmor.Bench;
 
-/// <summary>One frame of the engine: a busy synthetic scene, and the real game scene.</summary>
+/// <summary>One frame of the engine over a busy synthetic scene.</summary>
 [MemoryDiagnoser]
 public class FrameLoopBenchmark
 {
     private Engine _busy = null!;
-    private Engine _game = null!;
 
     /// <summary>Objects in the synthetic scene, each with per-frame hooks and a running routine.</summary>
     [Params(1000)]
@@ -19,10 +17,8 @@ public class FrameLoopBenchmark
     public void Setup()
     {
         _busy = new Engine(new EngineOptions(), new Action<Scene>[] { BuildBusy });
-        _game = new Engine(new EngineOptions(), GameScenes.All);
         // Warm the lists and routines so the measured frames are steady play.
         _busy.RunFrames(10, 1f / 60f);
-        _game.RunFrames(10, 1f / 60f);
     }
 
     private void BuildBusy(Scene scene)
@@ -37,9 +33,6 @@ public class FrameLoopBenchmark
 
     [Benchmark(Description = "frame of 1000 spinning objects")]
     public void BusyFrame() => _busy.RunFrame(1f / 60f);
-
-    [Benchmark(Description = "frame of the game scene")]
-    public void GameFrame() => _game.RunFrame(1f / 60f);
 
     private sealed class Spinner : SceneComponent
     {

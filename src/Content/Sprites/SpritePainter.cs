@@ -7,6 +7,7 @@ namespace Velmor.Content;
 public sealed class SpritePainter
 {
     private readonly Texture _texture;
+    private bool _cutNext;
 
     /// <summary>A painter over a new transparent texture.</summary>
     public SpritePainter(string name, int width, int height) => _texture = new Texture(name, width, height);
@@ -93,12 +94,21 @@ public sealed class SpritePainter
             return sign * d;
         });
 
+    /// <summary>The next shape removes paint instead of adding it (a hole in a ring, a gap in an icon).</summary>
+    public SpritePainter Cut()
+    {
+        _cutNext = true;
+        return this;
+    }
+
     private static float Distance(float x0, float y0, float x1, float y1) =>
         MathF.Sqrt((x0 - x1) * (x0 - x1) + (y0 - y1) * (y0 - y1));
 
     // Coverage from the signed distance at the pixel centre: a one-pixel soft edge.
     private SpritePainter Fill(Color color, Func<float, float, float> distance)
     {
+        var cut = _cutNext;
+        _cutNext = false;
         for (var y = 0; y < _texture.Height; y++)
         {
             for (var x = 0; x < _texture.Width; x++)
@@ -106,6 +116,12 @@ public sealed class SpritePainter
                 var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
                 if (coverage <= 0f)
                     continue;
+                if (cut)
+                {
+                    var kept = _texture.GetPixel(x, y);
+                    _texture.SetPixel(x, y, kept.WithAlpha(kept.A * (1f - coverage)));
+                    continue;
+                }
                 Blend(x, y, color.WithAlpha(color.A * coverage));
             }
         }

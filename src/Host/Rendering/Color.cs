@@ -28,4 +28,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     /// <summary>Each component multiplied by a factor, alpha kept.</summary>
     public Color Scaled(float factor) => new(R * factor, G * factor, B * factor, A);
+
+    /// <summary>Component-wise product, as a tint multiplies a colour.</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

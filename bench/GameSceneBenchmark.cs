@@ -1,0 +1,22 @@
+using BenchmarkDotNet.Attributes;
+using Velmor.Content;
+using Velmor.Host;
+
+namespace Velmor.Bench;
+
+/// <summary>One frame of the real game scene, headless.</summary>
+[MemoryDiagnoser]
+public class GameSceneBenchmark
+{
+    private Engine _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = new Engine(new EngineOptions(), GameScenes.All);
+        _game.RunFrames(10, 1f / 60f);
+    }
+
+    [Benchmark(Description = "frame of the game scene")]
+    public void GameFrame() => _game.RunFrame(1f / 60f);
+}

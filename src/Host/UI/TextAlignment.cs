@@ -1,0 +1,15 @@
+namespace Velmor.Host;
+
+/// <summary>Where text sits in its rect.</summary>
+public enum TextAlignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Velmor.Host;
+
+/// <summary>
+/// Lays canvases out for drawing and hit-testing: one walk down each canvas's tree, in draw order, into
+/// lists the caller keeps, so a frame allocates nothing once the lists have grown.
+/// </summary>
+public static class UiLayout
+{
+    /// <summary>
+    /// Fills <paramref name="into"/> with the scene's active canvases in draw order: by sorting order, then
+    /// in the order they became active. A canvas below another canvas draws with its own tree.
+    /// </summary>
+    public static void SortCanvases(Scene scene, List<Canvas> into)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        into.Clear();
+        foreach (var canvas in scene.Registry<Canvas>())
+        {
+            // Insertion keeps equal orders in activation order.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].SortingOrder > canvas.SortingOrder)
+                at--;
+            into.Insert(at, canvas);
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the canvas's enabled graphics in draw order, each laid out.</summary>
+    public static void Collect(Canvas canvas, List<UiElement> into)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        into.Clear();
+        Walk(canvas.Transform, canvas.Area, Vector2.One, into);
+    }
+
+    /// <summary>
+    /// The topmost raycast-target graphic under a screen point over every canvas, or null; the lists are
+    /// scratch space owned by the caller.
+    /// </summary>
+    public static Graphic? HitTest(Scene scene, Vector2 screenPoint, List<Canvas> canvases, List<UiElement> elements)
+    {
+        SortCanvases(scene, canvases);
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = canvases[c];
+            if (!canvas.ScreenToCanvasPoint(screenPoint, out var point))
+                continue;
+            Collect(canvas, elements);
+            for (var i = elements.Count - 1; i >= 0; i--)
+            {
+                var element = elements[i];
+                if (element.Graphic.RaycastTarget && element.Rect.Contains(point))
+                    return element.Graphic;
+            }
+        }
+        return null;
+    }
+
+    private static void Walk(Transform node, in UiRect rect, Vector2 scale, List<UiElement> into)
+    {
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+                into.Add(new UiElement(graphic, rect, scale));
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            var childObject = child.SceneObject;
+            if (!childObject.ActiveInHierarchy || childObject.GetComponent<Canvas>() != null)
+                continue;
+            var childRect = rect;
+            var childScale = scale;
+            childObject.GetComponent<RectTransform>()?.Layout(rect, scale, out childRect, out childScale);
+            Walk(child, childRect, childScale, into);
+        }
+    }
+}
