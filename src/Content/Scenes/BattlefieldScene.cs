@@ -1,6 +1,6 @@
 namespace Velmor.Content;
 
-/// <summary>The game's scene: the meadow, the road, the player's vehicle, the castle at the far end and the cameras.</summary>
+/// <summary>The game's scene: the meadow, the road, the player's vehicle, the castle at the far end, the camera, the driver and the interface.</summary>
 public static class BattlefieldScene
 {
     /// <summary>Where the castle's gate stands on the road.</summary>
@@ -25,7 +25,9 @@ public static class BattlefieldScene
         castle.Transform.Position = CastlePosition;
 
         Scatter(scene, layout);
-        MainCamera(scene, vehicle.Transform);
+        var camera = MainCamera(scene, vehicle.Transform);
+        GameDriver.Build(scene, camera);
+        GameInterface.Build(scene);
     }
 
     private static void Light(Scene scene)
@@ -74,12 +76,12 @@ public static class BattlefieldScene
         prop.Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
-    private static void MainCamera(Scene scene, Transform vehicle)
+    private static Camera MainCamera(Scene scene, Transform vehicle)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = vehicle.Position + new Vector3(0f, 6.5f, -10f);
         camera.Transform.LookAt(vehicle.Position + new Vector3(0f, 0f, 14f));
-        camera.AddComponent<Camera>(c =>
+        return camera.AddComponent<Camera>(c =>
         {
             c.IsMain = true;
             c.FieldOfView = 55f;

@@ -66,6 +66,21 @@ public static class IconArt
         return painter.Finish();
     }
 
+    /// <summary>A pulse line, the game's haptics switch, or the same with a slash through it.</summary>
+    public static Texture Pulse(bool on)
+    {
+        var painter = new SpritePainter(on ? "Pulse On" : "Pulse Off", IconSize, IconSize)
+            .Line(12f, 66f, 38f, 66f, 9f, Ink)
+            .Line(38f, 66f, 52f, 30f, 9f, Ink)
+            .Line(52f, 30f, 72f, 100f, 9f, Ink)
+            .Line(72f, 100f, 88f, 52f, 9f, Ink)
+            .Line(88f, 52f, 98f, 66f, 9f, Ink)
+            .Line(98f, 66f, 116f, 66f, 9f, Ink);
+        if (!on)
+            painter.Cut().Line(24f, 14f, 104f, 114f, 16f, Ink).Line(24f, 14f, 104f, 114f, 8f, Ink);
+        return painter.Finish();
+    }
+
     /// <summary>A play triangle.</summary>
     public static Texture Play() => new SpritePainter("Play", IconSize, IconSize)
         .Polygon(Ink, (40f, 26f), (104f, 64f), (40f, 102f))
@@ -76,6 +91,13 @@ public static class IconArt
         .Circle(64f, 64f, 60f, Color.FromHex(0xC98A12))
         .Circle(64f, 64f, 52f, Color.FromHex(0xF6C542))
         .Polygon(Color.FromHex(0xFFE9A0), Star(64f, 64f, 30f, 13f))
+        .Finish();
+
+    /// <summary>A round button face in <paramref name="disc"/> colour with a white icon in its middle, as one texture so it fades as one.</summary>
+    public static Texture OnDisc(Texture icon, Color disc) => new SpritePainter(icon.Name + " Button", IconSize, IconSize)
+        .Circle(64f, 66f, 61f, disc.Scaled(0.72f))
+        .Circle(64f, 62f, 61f, disc)
+        .Stamp(icon, 22f, 20f, 84f, Ink)
         .Finish();
 
     private static (float X, float Y)[] Rotated(float angle, params (float X, float Y)[] corners)

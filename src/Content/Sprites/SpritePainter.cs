@@ -94,11 +94,50 @@ public sealed class SpritePainter
             return sign * d;
         });
 
+    /// <summary>Paints another texture over this one, scaled into the square at (<paramref name="left"/>, <paramref name="top"/>) and tinted.</summary>
+    public SpritePainter Stamp(Texture source, float left, float top, float size, Color tint)
+    {
+        var scale = source.Width / size;
+        for (var y = Math.Max(0, (int)top); y < Math.Min(_texture.Height, (int)MathF.Ceiling(top + size)); y++)
+        {
+            for (var x = Math.Max(0, (int)left); x < Math.Min(_texture.Width, (int)MathF.Ceiling(left + size)); x++)
+            {
+                var sample = Sample(source, (x + 0.5f - left) * scale - 0.5f, (y + 0.5f - top) * scale - 0.5f);
+                if (sample.A > 0f)
+                    Blend(x, y, sample * tint);
+            }
+        }
+        return this;
+    }
+
     /// <summary>The next shape removes paint instead of adding it (a hole in a ring, a gap in an icon).</summary>
     public SpritePainter Cut()
     {
         _cutNext = true;
         return this;
+    }
+
+    // Bilinear over premultiplied colour, so transparent neighbours do not darken the edges; transparent outside the texture.
+    private static Color Sample(Texture source, float u, float v)
+    {
+        var x0 = (int)MathF.Floor(u);
+        var y0 = (int)MathF.Floor(v);
+        var fx = u - x0;
+        var fy = v - y0;
+        var sum = Vector4.Zero;
+        sum += Premultiplied(source, x0, y0) * (1f - fx) * (1f - fy);
+        sum += Premultiplied(source, x0 + 1, y0) * fx * (1f - fy);
+        sum += Premultiplied(source, x0, y0 + 1) * (1f - fx) * fy;
+        sum += Premultiplied(source, x0 + 1, y0 + 1) * fx * fy;
+        return sum.W <= 0f ? Color.Clear : new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W);
+    }
+
+    private static Vector4 Premultiplied(Texture source, int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= source.Width || y >= source.Height)
+            return Vector4.Zero;
+        var c = source.GetPixel(x, y);
+        return new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
     }
 
     private static float Distance(float x0, float y0, float x1, float y1) =>

@@ -1,0 +1,87 @@
+using Snippets.Settings;
+
+namespace Velmor.Content;
+
+/// <summary>
+/// The screen before a round: the game's title, the level about to be played, the start button, and the
+/// settings gear that folds out the sound, haptic and haptics-switch buttons.
+/// </summary>
+public static class PreRoundScreen
+{
+    /// <summary>The start button's object name; the round's start is bound to it.</summary>
+    public const string StartButtonName = "Start Button";
+
+    private const float FoldedSize = 132f;
+
+    /// <summary>Builds the screen under the canvas; it opens with the loading state.</summary>
+    public static UIScreen Build(Scene scene, Transform canvas)
+    {
+        var sprites = UiSprites.Shared;
+        var root = Ui.Fill(scene, "Pre-Round Screen", canvas);
+        var panel = Ui.Fill(scene, "Panel", root.Transform);
+
+        Ui.Label(scene, "Title", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -70f), new Vector2(1400f, 220f)), "VELMOR", 180f);
+
+        var level = Ui.Image(scene, "Level", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -300f), new Vector2(440f, 104f)), sprites.Panel, Ui.PanelShade);
+        var levelText = Ui.FillLabel(scene, "Text", level.Transform, "Level 1", 62f);
+        level.SceneObject.AddComponent<LevelLabel>(l => l.label = levelText);
+
+        var start = Ui.Button(scene, StartButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 110f), new Vector2(600f, 190f)), Ui.Go);
+        Ui.Image(scene, "Icon", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(-150f, 4f), new Vector2(104f, 104f)), sprites.Play, Color.White).RaycastTarget = false;
+        Ui.Label(scene, "Label", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(45f, 4f), new Vector2(320f, 160f)), "PLAY", 100f);
+
+        BuildSettings(scene, panel.Transform, sprites);
+
+        return root.AddComponent<UIScreen>(s =>
+        {
+            s.getScreenFromChild = true;
+            s.statesToOpenWith = new[] { GameStateID.Loading };
+        });
+    }
+
+    private static void BuildSettings(Scene scene, Transform panel, UiSprites sprites)
+    {
+        var group = Ui.Element(scene, "Settings", panel, UiPlace.At(UiPlace.TopRight, new Vector2(-36f, -36f), new Vector2(160f, 640f)));
+        var gear = Ui.RoundButton(scene, "Settings Toggle", group.Transform, UiPlace.At(UiPlace.Top, Vector2.Zero, new Vector2(150f, 150f)), sprites.Gear);
+
+        var sound = Folded(scene, "Sound", group.Transform, 0, sprites.SoundOn);
+        var haptic = Folded(scene, "Haptic", group.Transform, 1, sprites.HapticOn);
+        var pulse = Folded(scene, "Haptics Switch", group.Transform, 2, sprites.PulseOn);
+
+        var switchIcon = (Image)pulse.TargetGraphic!;
+        var vibration = pulse.SceneObject.AddComponent<VibrationButton>(v =>
+        {
+            v.image = switchIcon;
+            v.enable = sprites.PulseOn;
+            v.disable = sprites.PulseOff;
+        });
+        pulse.AddClickListener(vibration.UpdateButton);
+        group.AddComponent<ScreenOpenHook>(h => h.opened = vibration.UpdateIcon);
+
+        group.AddComponent<SettingsUI>(ui =>
+        {
+            ui._soundEnabledSprite = sprites.SoundOn;
+            ui._soundDisabledSprite = sprites.SoundOff;
+            ui._hapticEnabledSprite = sprites.HapticOn;
+            ui._hapticDisabledSprite = sprites.HapticOff;
+            ui._soundButton = sound;
+            ui._hapticButton = haptic;
+        });
+        gear.SceneObject.AddComponent<SettingButton>(s =>
+        {
+            s.button = gear;
+            s.images = new[] { (Image)sound.TargetGraphic!, (Image)haptic.TargetGraphic!, switchIcon };
+        });
+    }
+
+    // Folded buttons start hidden and dead; the fold-out fades them in and wakes them.
+    private static Button Folded(Scene scene, string name, Transform group, int index, Sprite sprite)
+    {
+        var button = Ui.RoundButton(scene, name, group, UiPlace.At(UiPlace.Top, new Vector2(0f, -170f - index * (FoldedSize + 24f)), new Vector2(FoldedSize, FoldedSize)), sprite);
+        ((Image)button.TargetGraphic!).Alpha = 0f;
+        // The fade is the look while folded: a grey disabled tint would pop when the fade-in completes.
+        button.DisabledColor = Color.White;
+        button.Interactable = false;
+        return button;
+    }
+}

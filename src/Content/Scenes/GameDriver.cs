@@ -1,0 +1,30 @@
+namespace Velmor.Content;
+
+/// <summary>The scene's driver with its installers, and one state component for every game state with the systems built so far.</summary>
+public static class GameDriver
+{
+    /// <summary>Builds the driver and the states; the main camera's view is fitted to the window.</summary>
+    public static void Build(Scene scene, Camera mainCamera)
+    {
+        var driver = scene.CreateObject("Driver");
+        driver.AddComponent<Bootstrap>();
+        driver.AddComponent<GameStateInstaller>(i => i.firstGameState = GameStateID.Loading);
+        driver.AddComponent<PlayerDataInstaller>();
+        driver.AddComponent<InjectionsInstaller>();
+        driver.AddComponent<CameraInstaller>(i =>
+        {
+            i.scaleFOV = true;
+            i.cameras = new[] { mainCamera };
+            i.targetResolution = new Vector2(1920f, 1080f);
+        });
+
+        var states = scene.CreateObject("Game States");
+        foreach (var id in Enum.GetValues<GameStateID>())
+        {
+            var state = scene.CreateObject(id.ToString(), states.Transform);
+            state.AddComponent<GameStateComponent>(c => c.id = id);
+            if (id == GameStateID.Loading)
+                scene.CreateObject("Vibration", state.Transform).AddComponent<VibrationSystem>();
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using Snippets.Settings;
+using Velmor.Content;
+
+namespace Velmor.Game.Tests;
+
+/// <summary>The real game scene's pre-round screen, played with the pointer like a player would.</summary>
+public class PreRoundScreenTests
+{
+    private sealed class Session
+    {
+        public Session(PreferenceStore store, int width = 1280, int height = 720)
+        {
+            Log = new MemoryLogSink();
+            var log = new Log();
+            log.AddSink(Log);
+            Haptics = new RecordingHapticsService();
+            Engine = new Engine(new EngineOptions { Log = log, Preferences = store, Haptics = Haptics, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+            Run(3);
+        }
+
+        public Engine Engine { get; }
+        public MemoryLogSink Log { get; }
+        public RecordingHapticsService Haptics { get; }
+        public Scene Scene => Engine.Scene;
+
+        public void Run(int frames) => Engine.RunFrames(frames, 1f / 30f);
+
+        public T Find<T>(string objectName) where T : class =>
+            Scene.FindObject(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{objectName}'");
+
+        public void ClickOn(string objectName)
+        {
+            var centre = Find<RectTransform>(objectName).ScreenRect.Center;
+            Engine.Input.MovePointer(centre);
+            Engine.Input.PressPointer();
+            Run(1);
+            Engine.Input.ReleasePointer();
+            Run(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 1000)]
+    public void Opens_on_the_loading_state_with_the_level_and_every_control_on_screen(int width, int height)
+    {
+        var store = new MemoryPreferenceStore();
+        SaveExtension.Save(store, new PlayerData { RoundCompleted = 3 }, PlayerDataInstaller.saveKey);
+        var game = new Session(store, width, height);
+
+        Assert.Equal(GameStateID.Loading, Bootstrap.Instance!.GetCurrentGamestateID());
+        Assert.True(game.Find<UIScreen>("Pre-Round Screen").IsOpen);
+        Assert.False(game.Find<UIScreen>("Hud Screen").IsOpen);
+        Assert.Equal("Level 4", game.Scene.FindObject("Pre-Round Screen")!.Transform.Find("Panel")!.Find("Level")!.Find("Text")!.SceneObject.GetComponent<TextLabel>()!.Text);
+
+        var screen = new UiRect(0f, 0f, width, height);
+        foreach (var name in new[] { "Title", PreRoundScreen.StartButtonName, "Settings Toggle", "Sound", "Haptic", "Haptics Switch" })
+        {
+            var rect = game.Find<RectTransform>(name).ScreenRect;
+            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"'{name}' at {rect} leaves the {width}x{height} window");
+        }
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_gear_folds_the_switches_out_over_the_fade_and_their_choices_survive_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        var game = new Session(store);
+        var sound = game.Find<Image>("Sound");
+        var pulse = game.Find<Image>("Haptics Switch");
+        Assert.Equal(0f, sound.Alpha);
+
+        game.ClickOn("Sound");
+        Assert.Equal(1, store.GetInt(SettingsData._soundKey, 1));
+
+        game.ClickOn("Settings Toggle");
+        game.Run(6);
+        Assert.InRange(sound.Alpha, 0.2f, 0.99f);
+        Assert.False(game.Find<Button>("Sound").Interactable, "not clickable until the fade ends");
+        game.Run(10);
+        Assert.Equal(1f, sound.Alpha, 3);
+        Assert.True(game.Find<Button>("Sound").Interactable);
+
+        game.ClickOn("Sound");
+        game.ClickOn("Haptic");
+        game.ClickOn("Haptics Switch");
+        Assert.Equal(0, store.GetInt(SettingsData._soundKey, 1));
+        Assert.Equal(0, store.GetInt(SettingsData._hapticKey, 1));
+        Assert.Same(UiSprites.Shared.PulseOff, pulse.Sprite);
+        Assert.False(game.Haptics.IsEnabled);
+        game.Engine.Shutdown();
+
+        var again = new Session(store);
+        Assert.Same(UiSprites.Shared.SoundOff, again.Find<Image>("Sound").Sprite);
+        Assert.Same(UiSprites.Shared.HapticOff, again.Find<Image>("Haptic").Sprite);
+        Assert.Same(UiSprites.Shared.PulseOff, again.Find<Image>("Haptics Switch").Sprite);
+        Assert.False(again.Haptics.IsEnabled, "the haptics switch was saved when the program closed");
+    }
+
+    [Fact]
+    public void A_corrupted_save_is_set_aside_with_a_logged_error_and_play_starts_from_a_new_record()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerDataInstaller.saveKey, "this is not a save");
+        var game = new Session(store);
+
+        Assert.Contains(game.Log.At(LogLevel.Error), m => m.Contains(PlayerDataInstaller.saveKey));
+        Assert.Equal("this is not a save", store.GetString(PlayerDataInstaller.saveKey + ".unreadable"));
+        Assert.Equal(0, Bootstrap.Instance!.PlayerData.RoundCompleted);
+        Assert.True(game.Find<UIScreen>("Pre-Round Screen").IsOpen);
+    }
+}
