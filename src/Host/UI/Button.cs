@@ -11,6 +11,10 @@ public sealed class Button : SceneComponent
     private bool _snapshotStale;
     private Graphic? _targetGraphic;
     private bool _interactable = true;
+    private Color _normalColor = Color.White;
+    private Color _hoveredColor = new(0.93f, 0.93f, 0.93f);
+    private Color _pressedColor = new(0.76f, 0.76f, 0.76f);
+    private Color _disabledColor = new(0.75f, 0.75f, 0.75f, 0.5f);
 
     /// <summary>The graphic that is hit-tested and tinted; the object's own graphic when unset.</summary>
     public Graphic? TargetGraphic
@@ -36,13 +40,30 @@ public sealed class Button : SceneComponent
         }
     }
 
-    public Color NormalColor { get; set; } = Color.White;
+    // Setting a look re-tints at once; otherwise a look changed while shown waits for the next state change.
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set => SetLook(ref _normalColor, value);
+    }
 
-    public Color HoveredColor { get; set; } = new(0.93f, 0.93f, 0.93f);
+    public Color HoveredColor
+    {
+        get => _hoveredColor;
+        set => SetLook(ref _hoveredColor, value);
+    }
 
-    public Color PressedColor { get; set; } = new(0.76f, 0.76f, 0.76f);
+    public Color PressedColor
+    {
+        get => _pressedColor;
+        set => SetLook(ref _pressedColor, value);
+    }
 
-    public Color DisabledColor { get; set; } = new(0.75f, 0.75f, 0.75f, 0.5f);
+    public Color DisabledColor
+    {
+        get => _disabledColor;
+        set => SetLook(ref _disabledColor, value);
+    }
 
     /// <summary>The tint for the button's present state.</summary>
     public Color CurrentTint =>
@@ -120,6 +141,12 @@ public sealed class Button : SceneComponent
     protected internal override void OnDeactivated()
     {
         IsPressed = IsHovered = false;
+        ApplyTint();
+    }
+
+    private void SetLook(ref Color look, Color value)
+    {
+        look = value;
         ApplyTint();
     }
 

@@ -91,13 +91,30 @@ public sealed class RectTransform : SceneComponent
             scale = Vector2.One;
             return;
         }
-        UiRect parentRect = default;
-        var parentScale = Vector2.One;
-        var parent = Transform.Parent?.SceneObject;
-        if (parent?.GetComponent<RectTransform>() is { } parentRectTransform)
-            parentRectTransform.Resolve(out parentRect, out parentScale);
-        else if (parent?.GetComponent<Canvas>() is { } parentCanvas)
-            parentRect = parentCanvas.Area;
+        ResolveParent(Transform.Parent, out var parentRect, out var parentScale);
         Layout(parentRect, parentScale, out rect, out scale);
+    }
+
+    // A plain object between elements (a group) has no rect of its own: the layout walk hands its parent's
+    // rect straight through it, so resolving one element alone must skip it the same way.
+    private static void ResolveParent(Transform? parent, out UiRect rect, out Vector2 scale)
+    {
+        for (; parent != null; parent = parent.Parent)
+        {
+            var obj = parent.SceneObject;
+            if (obj.GetComponent<RectTransform>() is { } parentRectTransform)
+            {
+                parentRectTransform.Resolve(out rect, out scale);
+                return;
+            }
+            if (obj.GetComponent<Canvas>() is { } parentCanvas)
+            {
+                rect = parentCanvas.Area;
+                scale = Vector2.One;
+                return;
+            }
+        }
+        rect = default;
+        scale = Vector2.One;
     }
 }

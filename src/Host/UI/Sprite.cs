@@ -17,11 +17,12 @@ public sealed class Sprite
     public Sprite(Texture texture, UiRect region, Vector4 border)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        if (region.X < 0f || region.Y < 0f || region.Width <= 0f || region.Height <= 0f
-            || region.X + region.Width > texture.Width || region.Y + region.Height > texture.Height)
+        // Written as what a good value is, so NaN fails every test and is refused too.
+        if (!(region.X >= 0f && region.Y >= 0f && region.Width > 0f && region.Height > 0f
+            && region.X + region.Width <= texture.Width && region.Y + region.Height <= texture.Height))
             throw new ArgumentOutOfRangeException(nameof(region), region, $"sprite region must lie inside texture '{texture.Name}' ({texture.Width}x{texture.Height})");
-        if (border.X < 0f || border.Y < 0f || border.Z < 0f || border.W < 0f
-            || border.X + border.Z > region.Width || border.Y + border.W > region.Height)
+        if (!(border.X >= 0f && border.Y >= 0f && border.Z >= 0f && border.W >= 0f
+            && border.X + border.Z <= region.Width && border.Y + border.W <= region.Height))
             throw new ArgumentOutOfRangeException(nameof(border), border, $"sprite border must fit inside its region of texture '{texture.Name}'");
         Texture = texture;
         Region = region;

@@ -32,6 +32,10 @@ public sealed class UiEventSystem : SceneComponent
         if (over is { IsActiveAndEnabled: false } or { Interactable: false })
             over = null;
 
+        // A press cut off by its button being hidden or disabled is over; it must not click when the button is back.
+        if (_pressed is { IsActiveAndEnabled: false } or { Interactable: false })
+            _pressed = null;
+
         if (input.PointerDown)
         {
             PressStartedOverUi = Hit != null;

@@ -9,8 +9,9 @@ namespace Velmor.Host;
 public static class UiLayout
 {
     /// <summary>
-    /// Fills <paramref name="into"/> with the scene's active canvases in draw order: by sorting order, then
-    /// in the order they became active. A canvas below another canvas draws with its own tree.
+    /// Fills <paramref name="into"/> with the scene's active canvases in draw order: world panels first, as
+    /// they belong to the 3D view, then the screen overlays; within each, by sorting order, then in the
+    /// order they became active. A canvas below another canvas draws with its own tree.
     /// </summary>
     public static void SortCanvases(Scene scene, List<Canvas> into)
     {
@@ -18,12 +19,19 @@ public static class UiLayout
         into.Clear();
         foreach (var canvas in scene.Registry<Canvas>())
         {
-            // Insertion keeps equal orders in activation order.
+            // Insertion keeps equal places in activation order.
             var at = into.Count;
-            while (at > 0 && into[at - 1].SortingOrder > canvas.SortingOrder)
+            while (at > 0 && DrawsAfter(into[at - 1], canvas))
                 at--;
             into.Insert(at, canvas);
         }
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        var aOverlay = a.RenderMode == CanvasRenderMode.ScreenSpace;
+        var bOverlay = b.RenderMode == CanvasRenderMode.ScreenSpace;
+        return aOverlay != bOverlay ? aOverlay : a.SortingOrder > b.SortingOrder;
     }
 
     /// <summary>Fills <paramref name="into"/> with the canvas's enabled graphics in draw order, each laid out.</summary>

@@ -18,11 +18,11 @@ public static partial class TweenExtensions
         return image.Scene.Tweens.To(image, duration, () => from = image.FillAmount, t => image.FillAmount = float.Lerp(from, amount, t));
     }
 
-    /// <summary>Blends a graphic's colour to <paramref name="color"/>; the tween's target is the graphic.</summary>
+    /// <summary>Blends a graphic's colour to <paramref name="color"/>, ending exactly on it; the tween's target is the graphic.</summary>
     public static Tween ColorTo(this Graphic graphic, Color color, float duration)
     {
         ArgumentNullException.ThrowIfNull(graphic);
         var from = Color.White;
-        return graphic.Scene.Tweens.To(graphic, duration, () => from = graphic.Color, t => graphic.Color = Color.Lerp(from, color, t));
+        return graphic.Scene.Tweens.To(graphic, duration, () => from = graphic.Color, t => graphic.Color = t >= 1f ? color : Color.Lerp(from, color, t));
     }
 }
