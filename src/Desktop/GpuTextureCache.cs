@@ -3,8 +3,11 @@ using HostTexture = Velmor.Host.Texture;
 
 namespace Velmor.Desktop;
 
-/// <summary>Each Host texture uploaded once, and again only when its version changes.</summary>
-internal sealed unsafe class GpuTextureCache : IDisposable
+/// <summary>
+/// Each Host texture uploaded once, and again only when its version changes. Surfaces repeat their
+/// textures; sprites clamp, or a smoothly scaled edge would pick up the opposite edge's pixels.
+/// </summary>
+internal sealed unsafe class GpuTextureCache(TextureWrap wrap = TextureWrap.Repeat) : IDisposable
 {
     private readonly Dictionary<HostTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
 
@@ -44,7 +47,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static Texture2D Upload(HostTexture texture)
+    private Texture2D Upload(HostTexture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -59,7 +62,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(gpu, wrap);
         return gpu;
     }
 

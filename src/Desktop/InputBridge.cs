@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Velmor.Host;
 
@@ -20,9 +19,7 @@ internal sealed class InputBridge
 
     public void Feed(InputState input, int screenHeight)
     {
-        // The window counts rows from the top; the engine's screen space starts bottom-left.
-        var mouse = Raylib.GetMousePosition();
-        input.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        input.MovePointer(ScreenFlip.FromWindow(Raylib.GetMousePosition(), screenHeight));
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             input.PressPointer();

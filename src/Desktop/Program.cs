@@ -97,6 +97,7 @@ internal static class Program
             GameScenes.All);
 
         using var renderer = new SceneRenderer(log);
+        using var ui = new UiRenderer(log);
         var input = new InputBridge();
         for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
         {
@@ -113,6 +114,7 @@ internal static class Program
 
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene);
+            ui.Draw(engine.Scene);
             Raylib.EndDrawing();
         }
 
@@ -121,6 +123,7 @@ internal static class Program
             // Drawn again from the unchanged scene: the shown frame's buffer is gone once it is on screen.
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene);
+            ui.Draw(engine.Scene);
             ScreenCapture.SavePng(screenshotPath);
             Raylib.EndDrawing();
             log.Info($"screenshot saved to '{Path.GetFullPath(screenshotPath)}'");

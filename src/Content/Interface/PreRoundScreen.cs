@@ -20,15 +20,15 @@ public static class PreRoundScreen
         var root = Ui.Fill(scene, "Pre-Round Screen", canvas);
         var panel = Ui.Fill(scene, "Panel", root.Transform);
 
-        Ui.Label(scene, "Title", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -70f), new Vector2(1400f, 220f)), "VELMOR", 180f);
+        Ui.Label(scene, "Title", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -28f), new Vector2(1200f, 190f)), "VELMOR", 150f);
 
-        var level = Ui.Image(scene, "Level", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -300f), new Vector2(440f, 104f)), sprites.Panel, Ui.PanelShade);
-        var levelText = Ui.FillLabel(scene, "Text", level.Transform, "Level 1", 62f);
+        var level = Ui.Image(scene, "Level", panel.Transform, UiPlace.At(UiPlace.TopLeft, new Vector2(36f, -36f), new Vector2(340f, 96f)), sprites.Panel, Ui.PanelShade);
+        var levelText = Ui.FillLabel(scene, "Text", level.Transform, "Level 1", 56f);
         level.SceneObject.AddComponent<LevelLabel>(l => l.label = levelText);
 
-        var start = Ui.Button(scene, StartButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 110f), new Vector2(600f, 190f)), Ui.Go);
-        Ui.Image(scene, "Icon", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(-150f, 4f), new Vector2(104f, 104f)), sprites.Play, Color.White).RaycastTarget = false;
-        Ui.Label(scene, "Label", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(45f, 4f), new Vector2(320f, 160f)), "PLAY", 100f);
+        var start = Ui.Button(scene, StartButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 64f), new Vector2(540f, 170f)), Ui.Go);
+        Ui.Image(scene, "Icon", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(-135f, 4f), new Vector2(92f, 92f)), sprites.Play, Color.White).RaycastTarget = false;
+        Ui.Label(scene, "Label", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(40f, 4f), new Vector2(300f, 150f)), "PLAY", 90f);
 
         BuildSettings(scene, panel.Transform, sprites);
 
