@@ -40,27 +40,11 @@ public static class Ui
 
     /// <summary>White text with the dark outline that keeps it readable over the 3D view.</summary>
     public static TextLabel Label(Scene scene, string name, Transform parent, UiPlace place, string text, float size, TextAlignment alignment = TextAlignment.Center) =>
-        Element(scene, name, parent, place).AddComponent<TextLabel>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Alignment = alignment;
-            l.Heavy = true;
-            l.OutlineColor = TextOutline;
-            l.OutlineWidth = MathF.Max(2f, size * 0.06f);
-        });
+        Styled(Element(scene, name, parent, place), text, size, alignment);
 
     /// <summary>A text label that fills its parent.</summary>
     public static TextLabel FillLabel(Scene scene, string name, Transform parent, string text, float size, TextAlignment alignment = TextAlignment.Center) =>
-        Fill(scene, name, parent).AddComponent<TextLabel>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Alignment = alignment;
-            l.Heavy = true;
-            l.OutlineColor = TextOutline;
-            l.OutlineWidth = MathF.Max(2f, size * 0.06f);
-        });
+        Styled(Fill(scene, name, parent), text, size, alignment);
 
     /// <summary>A raised button face in <paramref name="color"/>; its children are its label or icon.</summary>
     public static Button Button(Scene scene, string name, Transform parent, UiPlace place, Color color)
@@ -76,4 +60,15 @@ public static class Ui
         face.PreserveAspect = true;
         return face.SceneObject.AddComponent<Button>();
     }
+
+    private static TextLabel Styled(SceneObject obj, string text, float size, TextAlignment alignment) =>
+        obj.AddComponent<TextLabel>(l =>
+        {
+            l.Text = text;
+            l.FontSize = size;
+            l.Alignment = alignment;
+            l.Heavy = true;
+            l.OutlineColor = TextOutline;
+            l.OutlineWidth = MathF.Max(2f, size * 0.06f);
+        });
 }
