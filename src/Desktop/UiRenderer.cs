@@ -103,7 +103,7 @@ internal sealed class UiRenderer : IDisposable
             texture = _textures.Get(sprite.Texture, _frame).Id;
             uv = SpriteUv.For(sprite);
             if (image.PreserveAspect && image.Type != ImageType.Sliced)
-                rect = AspectFit.Fit(rect, sprite.Region.Width / sprite.Region.Height);
+                rect = ProportionalFit.Fit(rect, sprite.Region.Width / sprite.Region.Height);
         }
 
         Rlgl.SetTexture(texture);

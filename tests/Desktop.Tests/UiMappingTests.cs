@@ -32,7 +32,7 @@ public sealed class UiMappingTests
     [InlineData(100f, 50f, 2f, 0f, 0f, 100f, 50f)]
     public void A_preserved_aspect_fits_inside_the_rect_and_is_centred(float width, float height, float aspect, float x, float y, float fitWidth, float fitHeight)
     {
-        var fit = AspectFit.Fit(new UiRect(0f, 0f, width, height), aspect);
+        var fit = ProportionalFit.Fit(new UiRect(0f, 0f, width, height), aspect);
 
         Assert.Equal(new UiRect(x, y, fitWidth, fitHeight), fit);
     }

@@ -3,7 +3,7 @@ using Velmor.Host;
 namespace Velmor.Desktop;
 
 /// <summary>The largest rect of a given aspect that fits inside another, centred in it.</summary>
-internal static class AspectFit
+internal static class ProportionalFit
 {
     public static UiRect Fit(in UiRect rect, float aspect)
     {
