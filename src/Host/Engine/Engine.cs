@@ -76,8 +76,18 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// Runs one frame of the given real length: a requested scene load, the clock, posted work, then the
-    /// scene's phases (start, physics steps, frame, routines, frame services, late frame, clean-up).
+    /// Runs one frame of the given real length. The frame's order, the one place it is written down:
+    /// <list type="number">
+    /// <item>a requested scene load; the clock; work posted to the main-thread scheduler;</item>
+    /// <item>start of components activated since the last frame;</item>
+    /// <item>each physics step due (fixed length, bounded catch-up): physics-step hooks, then the
+    /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts);</item>
+    /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens);</item>
+    /// <item>late-frame hooks; the <see cref="ILateFrameSlot"/> services;</item>
+    /// <item>the <see cref="IBeforeDrawSlot"/> services (the camera brain), then removal of destroyed objects.</item>
+    /// </list>
+    /// Within a phase components run by execution order, then creation order; services by slot order,
+    /// then creation order.
     /// </summary>
     public void RunFrame(float unscaledDeltaTime)
     {
@@ -141,6 +151,7 @@ public sealed class Engine
             try
             {
                 scene.RunPhysicsStep();
+                scene.RunPhysicsStepSlot();
             }
             finally
             {
@@ -149,8 +160,10 @@ public sealed class Engine
         }
         scene.RunFrame();
         scene.AdvanceRoutines();
-        scene.AdvanceFrameServices();
+        scene.RunAfterUpdateSlot();
         scene.RunLateFrame();
+        scene.RunLateFrameSlot();
+        scene.RunBeforeDrawSlot();
         scene.RemoveDestroyed();
         Input.EndFrame();
     }

@@ -16,8 +16,12 @@ public sealed class Scene
     private readonly DispatchList _physicsStep = new();
     private readonly DispatchList _frame = new();
     private readonly DispatchList _lateFrame = new();
-    private readonly List<IFrameService> _frameServices = new();
-    private TweenService? _tweens;
+    private readonly Dictionary<Type, SceneService> _services = new();
+    private readonly SlotList<IPhysicsStepSlot> _physicsStepSlot = new();
+    private readonly SlotList<IAfterUpdateSlot> _afterUpdateSlot = new();
+    private readonly SlotList<ILateFrameSlot> _lateFrameSlot = new();
+    private readonly SlotList<IBeforeDrawSlot> _beforeDrawSlot = new();
+    private long _nextServiceIndex;
     private readonly Dictionary<Type, object> _registries = new();
     private long _nextCreationIndex;
     private int _batchDepth;
@@ -194,22 +198,28 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The scene's tweens, created and registered as a frame service on first use.</summary>
-    public TweenService Tweens
+    /// <summary>The scene's tweens.</summary>
+    public TweenService Tweens => Service<TweenService>();
+
+    /// <summary>The scene's service of this type, made and joined to its frame slots on first use.</summary>
+    public T Service<T>() where T : SceneService, new()
     {
-        get
-        {
-            if (_tweens == null)
-            {
-                _tweens = new TweenService(this);
-                AddFrameService(_tweens);
-            }
-            return _tweens;
-        }
+        if (_services.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        if (IsUnloaded)
+            throw new InvalidOperationException($"cannot make the service {typeof(T).Name}: the scene has been unloaded");
+        var service = new T();
+        _services.Add(typeof(T), service);
+        service.Attach(this, _nextServiceIndex++);
+        _physicsStepSlot.Join(service);
+        _afterUpdateSlot.Join(service);
+        _lateFrameSlot.Join(service);
+        _beforeDrawSlot.Join(service);
+        return service;
     }
 
-    /// <summary>Adds a service advanced once per frame after the routines (tweens, for example).</summary>
-    public void AddFrameService(IFrameService service) => _frameServices.Add(service);
+    /// <summary>Whether the service of this type has been made.</summary>
+    public bool HasService<T>() where T : SceneService => _services.ContainsKey(typeof(T));
 
     private static bool IsVisible(SceneComponent component, bool includeInactive) =>
         !component.IsDestroyed && component.Created && (includeInactive || component.IsActiveAndEnabled);
@@ -363,20 +373,13 @@ public sealed class Scene
         Routines.RemoveAll(static r => !r.IsRunning);
     }
 
-    internal void AdvanceFrameServices()
-    {
-        for (var i = 0; i < _frameServices.Count; i++)
-        {
-            try
-            {
-                _frameServices[i].Advance();
-            }
-            catch (Exception error)
-            {
-                Log.Error($"frame service {_frameServices[i].GetType().Name} failed: {error}");
-            }
-        }
-    }
+    internal void RunPhysicsStepSlot() => _physicsStepSlot.Run(Log, static s => s.StepPhysics());
+
+    internal void RunAfterUpdateSlot() => _afterUpdateSlot.Run(Log, static s => s.AfterUpdate());
+
+    internal void RunLateFrameSlot() => _lateFrameSlot.Run(Log, static s => s.LateFrame());
+
+    internal void RunBeforeDrawSlot() => _beforeDrawSlot.Run(Log, static s => s.BeforeDraw());
 
     internal void RemoveDestroyed()
     {
@@ -416,7 +419,22 @@ public sealed class Scene
         Renderers.Clear();
         Lights.Clear();
         _registries.Clear();
-        _frameServices.Clear();
+        foreach (var service in _services.Values)
+        {
+            try
+            {
+                service.OnTornDown();
+            }
+            catch (Exception error)
+            {
+                Log.Error($"service {service.GetType().Name} failed to tear down: {error}");
+            }
+        }
+        _services.Clear();
+        _physicsStepSlot.Clear();
+        _afterUpdateSlot.Clear();
+        _lateFrameSlot.Clear();
+        _beforeDrawSlot.Clear();
     }
 
     private static void Dispatch(DispatchList list, Action<SceneComponent> hook, string hookName)

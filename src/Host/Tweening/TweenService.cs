@@ -5,15 +5,10 @@ namespace Velmor.Host;
 /// during that pass; tweens made during it start the next frame, and killing from a callback is safe.
 /// Advancing allocates nothing.
 /// </summary>
-public sealed class TweenService : IFrameService
+public sealed class TweenService : SceneService, IAfterUpdateSlot
 {
     private readonly List<Tween> _running = new();
     private readonly List<Tween> _added = new();
-
-    internal TweenService(Scene scene) => Scene = scene;
-
-    /// <summary>The scene whose clock drives these tweens.</summary>
-    public Scene Scene { get; }
 
     /// <summary>Tweens and sequences still running, not counting those owned by a sequence.</summary>
     public int ActiveCount => CountActive(_running) + CountActive(_added);
@@ -58,7 +53,7 @@ public sealed class TweenService : IFrameService
     }
 
     /// <summary>Advances every running tween by this frame's time.</summary>
-    public void Advance()
+    public void AfterUpdate()
     {
         for (var i = 0; i < _added.Count; i++)
             _running.Add(_added[i]);

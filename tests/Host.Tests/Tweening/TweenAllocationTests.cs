@@ -32,7 +32,7 @@ public class TweenAllocationTests
         var tweens = rig.Tweens;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 600; frame++)
-            tweens.Advance();
+            tweens.AfterUpdate();
         var after = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Equal(0L, after - before);
