@@ -16,6 +16,8 @@ public sealed class Transform
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private bool _inverseDirty = true;
+    private long _localVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -47,6 +49,12 @@ public sealed class Transform
         }
         return null;
     }
+
+    /// <summary>
+    /// Changes whenever the world pose may have changed (this transform, a parent, or the parent itself),
+    /// so followers such as colliders re-sync only when something moved. Only ever grows.
+    /// </summary>
+    public long Version => _localVersion + (Parent?.Version ?? 0);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -118,7 +126,17 @@ public sealed class Transform
     /// <summary>World-to-local matrix.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
-        get { Refresh(); return _worldToLocal; }
+        get
+        {
+            Refresh();
+            // Most transforms are never asked for it: made only on demand.
+            if (_inverseDirty)
+            {
+                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
     }
 
     /// <summary>Local-to-world with position and rotation only, as cameras and rays want it.</summary>
@@ -152,6 +170,14 @@ public sealed class Transform
     /// <summary>Local vector to world vector (rotation and scale, no translation).</summary>
     public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorldMatrix);
 
+    /// <summary>Sets local position and rotation together, marking the transform moved once.</summary>
+    public void SetLocalPose(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Normalize(localRotation);
+        MarkDirty();
+    }
+
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -180,6 +206,8 @@ public sealed class Transform
         var worldScale = LossyScale;
 
         var oldParent = Parent;
+        // The new sum of versions must still be larger than every one seen before.
+        _localVersion += (oldParent?.Version ?? 0) - (parent?.Version ?? 0);
         if (oldParent != null)
             oldParent._children.Remove(this);
         else
@@ -212,6 +240,7 @@ public sealed class Transform
 
     internal void SetInitialParent(Transform parent)
     {
+        _localVersion -= parent.Version;
         Parent = parent;
         parent._children.Add(this);
         MarkDirty();
@@ -224,6 +253,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        _localVersion++;
         if (_dirty)
             return;
         _dirty = true;
@@ -248,7 +278,7 @@ public sealed class Transform
             _localToWorld = local * Parent.LocalToWorldMatrix;
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
-        Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+        _inverseDirty = true;
         _dirty = false;
     }
 }

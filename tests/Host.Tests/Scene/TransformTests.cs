@@ -105,4 +105,39 @@ public class TransformTests
 
         Assert.Throws<InvalidOperationException>(() => a.SetParent(scene.CreateObject("C", a).Transform));
     }
+
+    [Fact]
+    public void Version_changes_on_every_move_of_the_transform_or_above_it_and_only_then()
+    {
+        var scene = NewScene();
+        var parent = scene.CreateObject("Parent").Transform;
+        var other = scene.CreateObject("Other").Transform;
+        other.Position = new Vector3(100f, 0f, 0f);
+        var child = scene.CreateObject("Child", parent).Transform;
+        var seen = new HashSet<long> { child.Version };
+
+        void Changed(string what)
+        {
+            Assert.True(seen.Add(child.Version), $"version did not change after {what}");
+            Assert.Equal(seen.Max(), child.Version);
+        }
+
+        _ = child.Position;
+        _ = child.WorldToLocalMatrix;
+        Assert.Contains(child.Version, seen);
+        Assert.Equal(seen.Single(), child.Version);
+
+        child.LocalPosition = Vector3.UnitX;
+        Changed("a local move");
+        child.LocalPosition = 2 * Vector3.UnitX;
+        Changed("a second move before any read");
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        Changed("a turn of the parent");
+        child.SetParent(other);
+        Changed("a new parent");
+        child.SetLocalPose(Vector3.One, Quaternion.Identity);
+        Changed("SetLocalPose");
+        Near(new Vector3(101f, 1f, 1f), child.Position);
+        Near(Vector3.One, child.InverseTransformPoint(new Vector3(102f, 2f, 2f)));
+    }
 }
