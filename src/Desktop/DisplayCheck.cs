@@ -6,35 +6,52 @@ namespace Velmor.Desktop;
 /// Says why no window can be opened, before trying: the window library's Linux build speaks X11 only and
 /// crashes, rather than failing, when it cannot reach an X server.
 /// </summary>
-internal static unsafe class DisplayCheck
+internal sealed unsafe class DisplayCheck : IDisposable
 {
-    /// <summary>Null when a window can be tried; otherwise what is wrong and what to do.</summary>
-    public static string? Problem()
+    // Loaded once and never freed: the window library loads the same library, and unloading it under a live
+    // connection is asking for trouble.
+    private static nint _x11;
+
+    private nint _connection;
+
+    private DisplayCheck(nint connection) => _connection = connection;
+
+    /// <summary>
+    /// Connects to the display, or says what is wrong and what to do. The connection is held until disposed:
+    /// an X server whose last client leaves resets itself, and a window opened during that reset is refused.
+    /// So dispose it only once the window is open.
+    /// </summary>
+    public static DisplayCheck Connect(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux())
-            return null;
+            return new DisplayCheck(0);
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            problem = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display found (set DISPLAY, or run under xvfb-run -a)"
                 : "no X display found; under Wayland this needs XWayland (set DISPLAY, or run under xvfb-run -a)";
+            return new DisplayCheck(0);
         }
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            return "libX11.so.6 is not installed, so no X display can be reached";
-        try
+        if (_x11 == 0 && !NativeLibrary.TryLoad("libX11.so.6", out _x11))
         {
-            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(0);
-            if (connection == 0)
-                return $"cannot connect to display '{display}' (is its X server running? or run under xvfb-run -a)";
-            close(connection);
-            return null;
+            problem = "libX11.so.6 is not installed, so no X display can be reached";
+            return new DisplayCheck(0);
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(_x11, "XOpenDisplay");
+        var connection = open(0);
+        if (connection == 0)
+            problem = $"cannot connect to display '{display}' (is its X server running? or run under xvfb-run -a)";
+        return new DisplayCheck(connection);
+    }
+
+    public void Dispose()
+    {
+        if (_connection == 0)
+            return;
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XCloseDisplay");
+        close(_connection);
+        _connection = 0;
     }
 }

@@ -21,12 +21,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; throws <see cref="WindowException"/> when there is no display to open it on.</summary>
     public static GameWindow Open(int width, int height, bool fullscreen)
     {
-        if (DisplayCheck.Problem() is { } problem)
-            throw new WindowException(problem);
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
+        using (var display = DisplayCheck.Connect(out var problem))
+        {
+            if (problem != null)
+                throw new WindowException(problem);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, Title);
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowException("the display would not give an OpenGL 3.3 window (check DISPLAY, or run under xvfb-run -a)");
 

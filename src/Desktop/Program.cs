@@ -52,26 +52,65 @@ internal static class Program
             return ExitFailed;
         }
 
-        var log = new Log();
-        log.AddSink(new ConsoleLogSink());
-        using var fileSink = new FileLogSink(Path.Combine(dataFolder, "velmor.log"));
-        log.AddSink(fileSink);
+        // The game never starts without a place to save: the lock file proves the folder can be written.
+        DataFolderLock folderLock;
+        FileLogSink fileSink;
         try
         {
-            return Run(options, dataFolder, log);
+            folderLock = DataFolderLock.Acquire(dataFolder);
         }
-        catch (WindowException error)
+        catch (DataFolderInUseException error)
         {
-            // Once on the console, in the plain form, and once in the file for a later look.
-            fileSink.Write(LogLevel.Error, $"cannot open a window: {error.Message}");
-            Console.Error.WriteLine($"velmor: cannot open a window: {error.Message}");
+            Console.Error.WriteLine($"velmor: {error.Message}; close it first, or pass another --data-dir");
             return ExitFailed;
         }
-        catch (Exception error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // The whole story goes to the log file, where a bug report can quote it.
-            log.Error($"velmor stopped: {error}");
+            Console.Error.WriteLine($"velmor: cannot write to the data folder '{dataFolder}': {error.Message}");
             return ExitFailed;
+        }
+
+        using (folderLock)
+        {
+            try
+            {
+                fileSink = new FileLogSink(Path.Combine(dataFolder, "velmor.log"));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"velmor: cannot write the log in the data folder '{dataFolder}': {error.Message}");
+                return ExitFailed;
+            }
+
+            var log = new Log();
+            log.AddSink(new ConsoleLogSink());
+            using (fileSink)
+            {
+                log.AddSink(fileSink);
+                try
+                {
+                    return Run(options, dataFolder, log);
+                }
+                catch (PreferencesUnreadableException error)
+                {
+                    log.Error($"velmor: {error.Message}");
+                    return ExitFailed;
+                }
+                catch (WindowException error)
+                {
+                    // Once on the console, in the plain form, and once in the file for a later look.
+                    fileSink.Write(LogLevel.Error, $"cannot open a window: {error.Message}");
+                    Console.Error.WriteLine($"velmor: cannot open a window: {error.Message}");
+                    return ExitFailed;
+                }
+                catch (Exception error)
+                {
+                    // The whole story goes to the log file, where a bug report can quote it.
+                    fileSink.Write(LogLevel.Error, $"velmor stopped: {error}");
+                    Console.Error.WriteLine($"velmor stopped: {error.Message} (details in '{Path.Combine(dataFolder, "velmor.log")}')");
+                    return ExitFailed;
+                }
+            }
         }
     }
 
@@ -80,8 +119,9 @@ internal static class Program
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         log.Info($"velmor starting: seed {seed} (replay with --seed {seed}), data folder '{dataFolder}'");
 
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
+        // Read before the window opens, so a folder that refuses us fails fast and plainly.
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, DataFolder.PreferencesFileName), log);
+        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
         using var analytics = new FileAnalyticsService(Path.Combine(dataFolder, AnalyticsFileName), log);
         var engine = new Engine(
             new EngineOptions
@@ -96,6 +136,26 @@ internal static class Program
             },
             GameScenes.All);
 
+        try
+        {
+            Play(options, window, engine, log);
+        }
+        finally
+        {
+            // Whatever stopped the loop, what the player did is saved before anything is reported.
+            Close(engine, preferences, log);
+        }
+
+        if (preferences.LastSaveFailed)
+        {
+            log.Error($"velmor: progress could not be saved to '{preferences.FilePath}' (see above)");
+            return ExitFailed;
+        }
+        return ExitOk;
+    }
+
+    private static void Play(DesktopOptions options, GameWindow window, Engine engine, Log log)
+    {
         using var renderer = new SceneRenderer(log);
         using var ui = new UiRenderer(log);
         var input = new InputBridge();
@@ -124,14 +184,29 @@ internal static class Program
             Raylib.BeginDrawing();
             renderer.Draw(engine.Scene);
             ui.Draw(engine.Scene);
-            ScreenCapture.SavePng(screenshotPath);
-            Raylib.EndDrawing();
+            try
+            {
+                ScreenCapture.SavePng(screenshotPath);
+            }
+            finally
+            {
+                Raylib.EndDrawing();
+            }
             log.Info($"screenshot saved to '{Path.GetFullPath(screenshotPath)}'");
         }
+    }
 
-        // The game saves what changed since its last save; the analytics queue is drained when disposed.
-        engine.Shutdown();
+    // The game saves what changed since its last save; the analytics queue is drained when disposed.
+    private static void Close(Engine engine, FilePreferenceStore preferences, Log log)
+    {
+        try
+        {
+            engine.Shutdown();
+        }
+        catch (Exception error)
+        {
+            log.Error($"closing the game failed: {error}");
+        }
         preferences.Save();
-        return ExitOk;
     }
 }

@@ -1,26 +1,27 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 
 namespace Velmor.Host;
 
-/// <summary>Preferences in a UTF-8 JSON file, replaced atomically on save with the previous file kept as a backup.</summary>
+/// <summary>
+/// Preferences in a UTF-8 JSON file (<see cref="PreferencesFile"/>), replaced atomically on save; the file as this
+/// launch found it is kept as a backup. Damage is never silent: what cannot be read is set aside and logged.
+/// </summary>
 public sealed class FilePreferenceStore : PreferenceStore
 {
-    private const int FormatVersion = 1;
-    private const string NaNText = "NaN";
-    private const string PositiveInfinityText = "Infinity";
-    private const string NegativeInfinityText = "-Infinity";
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly Log _log;
     private readonly TimeProvider _time;
 
     // Set when an unreadable file could not be moved aside: saving would destroy it.
     private string? _saveBlockedBecause;
 
-    /// <summary>Opens the store on the file and loads it, falling back to the backup when the file is unreadable.</summary>
+    // The backup is the file as this launch found it, made by the first save only, so that one bad
+    // session cannot overwrite both copies. A damaged file is not worth keeping as the backup.
+    private bool _rotateBackupOnNextSave;
+
+    /// <summary>
+    /// Opens the store on the file and loads it, falling back to the backup when the file is unreadable.
+    /// Throws <see cref="PreferencesUnreadableException"/>, changing nothing, when a file exists but may not be read.
+    /// </summary>
     public FilePreferenceStore(string filePath, Log log, TimeProvider? timeProvider = null)
     {
         ArgumentNullException.ThrowIfNull(filePath);
@@ -34,17 +35,21 @@ public sealed class FilePreferenceStore : PreferenceStore
     /// <summary>The full path of the preferences file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Where the previous good file is kept after each save.</summary>
+    /// <summary>Where the file as this launch found it is kept, from the first save on.</summary>
     public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Whether the latest <see cref="Save"/> failed to make the values durable.</summary>
+    public bool LastSaveFailed { get; private set; }
 
     private string TempPath => FilePath + ".tmp";
 
-    /// <summary>Writes every value; failures are logged, never thrown, and leave the previous file intact.</summary>
+    /// <summary>Writes every value; failures are logged and flagged in <see cref="LastSaveFailed"/>, never thrown, and leave the previous file intact.</summary>
     public override void Save()
     {
         if (_saveBlockedBecause is not null)
         {
             _log.Error($"Not saving preferences to '{FilePath}': {_saveBlockedBecause}");
+            LastSaveFailed = true;
             return;
         }
 
@@ -52,14 +57,17 @@ public sealed class FilePreferenceStore : PreferenceStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             WriteTempFile();
-            if (File.Exists(FilePath))
+            if (_rotateBackupOnNextSave && File.Exists(FilePath))
                 ReplaceKeepingBackup();
             else
                 File.Move(TempPath, FilePath, overwrite: true);
+            _rotateBackupOnNextSave = false;
+            LastSaveFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Could not save preferences to '{FilePath}': {ex.Message}");
+            LastSaveFailed = true;
             DeleteTempFile();
         }
     }
@@ -67,101 +75,81 @@ public sealed class FilePreferenceStore : PreferenceStore
     private void Load()
     {
         var mainExisted = File.Exists(FilePath);
-        if (TryLoad(FilePath) || !File.Exists(BackupPath))
+        switch (TryLoad(FilePath))
+        {
+            case LoadOutcome.Whole:
+                _rotateBackupOnNextSave = true;
+                return;
+            case LoadOutcome.Partly:
+                return;
+        }
+        if (!File.Exists(BackupPath))
             return;
 
         // A backup without a main file means a save was interrupted between its two renames.
-        if (TryLoad(BackupPath))
+        if (TryLoad(BackupPath) != LoadOutcome.Unreadable)
         {
             var why = mainExisted ? "was unreadable" : "was missing";
             _log.Warning($"Loaded preferences from backup '{BackupPath}' because '{FilePath}' {why}.");
         }
     }
 
-    private bool TryLoad(string path)
+    private enum LoadOutcome
     {
-        if (!File.Exists(path))
-            return false;
+        Missing,
+        Unreadable,
+        Partly,
+        Whole,
+    }
 
+    private LoadOutcome TryLoad(string path)
+    {
+        if (Directory.Exists(path))
+            throw new PreferencesUnreadableException(path, "it is a folder, not a file");
+        if (!File.Exists(path))
+            return LoadOutcome.Missing;
+
+        byte[] bytes;
         try
         {
-            Parse(File.ReadAllBytes(path));
-            return true;
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException
-                                       or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Not damaged, just out of reach: starting afresh would hide the player's progress from them.
+            throw new PreferencesUnreadableException(path, ex.Message, ex);
+        }
+
+        var dropped = new List<string>();
+        try
+        {
+            PreferencesFile.Read(bytes, this, dropped);
+        }
+        catch (FormatException ex)
         {
             DeleteAll();
             SetAside(path, ex.Message);
-            return false;
+            return LoadOutcome.Unreadable;
         }
+        if (dropped.Count == 0)
+            return LoadOutcome.Whole;
+
+        KeepCopyAside(path, dropped);
+        return LoadOutcome.Partly;
     }
 
-    private void Parse(byte[] bytes)
-    {
-        var text = StrictUtf8.GetString(bytes);
-        if (text.StartsWith('\uFEFF'))
-            text = text[1..];
-
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new FormatException("the top level is not an object");
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var number) || number != FormatVersion)
-            throw new FormatException($"expected \"version\": {FormatVersion}");
-
-        foreach (var entry in Section(root, "ints"))
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
-                throw new FormatException($"ints.{entry.Name} is not an int");
-            SetInt(entry.Name, value);
-        }
-
-        foreach (var entry in Section(root, "floats"))
-            SetFloat(entry.Name, ReadFloat(entry));
-
-        foreach (var entry in Section(root, "strings"))
-        {
-            if (entry.Value.ValueKind != JsonValueKind.String)
-                throw new FormatException($"strings.{entry.Name} is not a string");
-            SetString(entry.Name, entry.Value.GetString()!);
-        }
-    }
-
-    private static IEnumerable<JsonProperty> Section(JsonElement root, string name)
-    {
-        if (!root.TryGetProperty(name, out var section))
-            return [];
-        if (section.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"\"{name}\" is not an object");
-        return section.EnumerateObject();
-    }
-
-    private static float ReadFloat(JsonProperty entry)
-    {
-        var element = entry.Value;
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value) && float.IsFinite(value))
-            return value;
-        if (element.ValueKind == JsonValueKind.String)
-        {
-            switch (element.GetString())
-            {
-                case NaNText: return float.NaN;
-                case PositiveInfinityText: return float.PositiveInfinity;
-                case NegativeInfinityText: return float.NegativeInfinity;
-            }
-        }
-        throw new FormatException($"floats.{entry.Name} is not a float");
-    }
-
-    private void SetAside(string path, string reason)
+    private string FreeAsideName(string path)
     {
         var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.unreadable-{stamp}";
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
             aside = $"{path}.unreadable-{stamp}-{n}";
+        return aside;
+    }
 
+    private void SetAside(string path, string reason)
+    {
+        var aside = FreeAsideName(path);
         try
         {
             File.Move(path, aside);
@@ -174,38 +162,27 @@ public sealed class FilePreferenceStore : PreferenceStore
         }
     }
 
+    // The entries that read are in use, so the file stays where it is until the next save replaces it.
+    private void KeepCopyAside(string path, List<string> dropped)
+    {
+        var aside = FreeAsideName(path);
+        var what = string.Join("; ", dropped);
+        try
+        {
+            File.Copy(path, aside);
+            _log.Warning($"Preferences file '{path}' has damaged entries, dropped: {what}; every other entry is kept, and the file as it was is in '{aside}'.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _saveBlockedBecause = $"'{path}' has damaged entries and could not be copied aside";
+            _log.Error($"Preferences file '{path}' has damaged entries ({what}) and could not be copied to '{aside}' ({ex.Message}); saving is off so it is not overwritten.");
+        }
+    }
+
     private void WriteTempFile()
     {
         using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", FormatVersion);
-
-            writer.WriteStartObject("ints");
-            foreach (var (key, value) in Ints.OrderBy(e => e.Key, StringComparer.Ordinal))
-                writer.WriteNumber(key, value);
-            writer.WriteEndObject();
-
-            writer.WriteStartObject("floats");
-            foreach (var (key, value) in Floats.OrderBy(e => e.Key, StringComparer.Ordinal))
-            {
-                // JSON has no NaN or infinity; the shortest round-trip text of finite values gives back the same bits.
-                if (float.IsFinite(value))
-                    writer.WriteNumber(key, value);
-                else
-                    writer.WriteString(key, float.IsNaN(value) ? NaNText : value > 0 ? PositiveInfinityText : NegativeInfinityText);
-            }
-            writer.WriteEndObject();
-
-            writer.WriteStartObject("strings");
-            foreach (var (key, value) in Strings.OrderBy(e => e.Key, StringComparer.Ordinal))
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
-
-            writer.WriteEndObject();
-        }
-
+        PreferencesFile.Write(stream, Ints, Floats, Strings);
         // Without this a power cut after the rename can leave an empty file under the main name.
         stream.Flush(flushToDisk: true);
     }

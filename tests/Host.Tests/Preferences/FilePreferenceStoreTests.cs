@@ -100,23 +100,28 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saving_replaces_the_file_and_keeps_the_previous_one_as_backup()
+    public void The_backup_is_the_file_as_the_launch_found_it_whatever_the_launch_saves()
     {
         var nested = Path.Combine(_folder.FullName, "not", "yet", "there", "preferences.json");
-        var store = new FilePreferenceStore(nested, _log);
-        store.SetInt("round", 1);
-        store.Save();
+        var first = new FilePreferenceStore(nested, _log);
+        first.SetInt("round", 1);
+        first.Save();
+        first.SetInt("round", 2);
+        first.Save();
         Assert.True(File.Exists(nested));
-        Assert.False(File.Exists(nested + ".bak"));
+        Assert.False(File.Exists(nested + ".bak"), "a launch that found no file has nothing to back up");
 
-        store.SetInt("round", 2);
-        store.Save();
-        store.SetInt("round", 3);
-        store.Save();
+        // Two saves on close, as the game does: the backup must still be what this launch loaded.
+        var second = new FilePreferenceStore(nested, _log);
+        second.SetInt("round", 3);
+        second.Save();
+        second.SetInt("round", 4);
+        second.Save();
 
-        Assert.Equal(3, new FilePreferenceStore(nested, _log).GetInt("round"));
+        Assert.Equal(4, new FilePreferenceStore(nested, _log).GetInt("round"));
         Assert.Equal(2, new FilePreferenceStore(nested + ".bak", _log).GetInt("round"));
         Assert.False(File.Exists(nested + ".tmp"));
+        Assert.False(second.LastSaveFailed);
         Assert.Empty(_sink.Lines);
     }
 
@@ -127,11 +132,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "not an object", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "no version", Encoding.UTF8.GetBytes("{\"ints\":{\"a\":1}}") },
         { "unknown version", Encoding.UTF8.GetBytes("{\"version\":2,\"ints\":{\"a\":1}}") },
-        { "section not an object", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":[1]}") },
-        { "fraction as int", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"a\":1.5}}") },
-        { "int out of range", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"a\":4294967296}}") },
-        { "float overflows", Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"a\":1e39}}") },
-        { "number among strings", Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":{\"a\":5}}") },
+        { "two versions", Encoding.UTF8.GetBytes("{\"version\":1,\"version\":2,\"ints\":{\"a\":1}}") },
         { "invalid UTF-8", [.. Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":{\"a\":\""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}}")] },
     };
 
@@ -160,12 +161,48 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(1, Open().GetInt("a"));
     }
 
+    // Each file holds the intact progress entry beside one damaged part.
+    [Theory]
+    [InlineData("section not an object", "\"ints\":[1]", "\"ints\"")]
+    [InlineData("fraction as int", "\"ints\":{\"a\":1.5}", "ints.a")]
+    [InlineData("int out of range", "\"ints\":{\"a\":4294967296}", "ints.a")]
+    [InlineData("float overflows", "\"floats\":{\"a\":1e39}", "floats.a")]
+    [InlineData("number among strings", "\"ints\":{\"a\":5}", "strings.a")]
+    [InlineData("unknown section", "\"intz\":{\"a\":1}", "\"intz\"")]
+    [InlineData("repeated section", "\"strings\":{\"a\":\"x\"}", "repeated section \"strings\"")]
+    [InlineData("repeated key", "\"ints\":{\"saveKey\":3}", "repeated key ints.saveKey")]
+    public void A_damaged_entry_drops_only_itself_and_the_file_is_copied_aside(string fault, string damage, string named)
+    {
+        _ = fault;
+        var sections = fault == "number among strings"
+            ? "\"strings\":{\"saveKey\":\"progress\",\"a\":5}"
+            : $"\"strings\":{{\"saveKey\":\"progress\"}},{damage}";
+        var bytes = Encoding.UTF8.GetBytes($"{{\"version\":1,{sections}}}");
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = Open();
+
+        Assert.Equal("progress", store.GetString("saveKey"));
+        Assert.False(store.HasKey("a"), "the damaged entry was kept");
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(SetAsideFiles())));
+        Assert.Equal(bytes, File.ReadAllBytes(FilePath));
+        var warning = Assert.Single(_sink.At(LogLevel.Warning));
+        Assert.Contains(named, warning);
+        Assert.Contains(SetAsideFiles()[0], warning);
+
+        // The next save writes what was kept, and the damaged file does not become the backup.
+        store.Save();
+        Assert.Equal("progress", Open().GetString("saveKey"));
+        Assert.False(File.Exists(BackupPath));
+    }
+
     [Fact]
     public void An_unreadable_file_falls_back_to_a_good_backup()
     {
         var store = Open();
         store.SetString("campaign", "first");
         store.Save();
+        store = Open();
         store.SetString("campaign", "second");
         store.Save();
         File.WriteAllText(FilePath, "{ garbage");
@@ -229,6 +266,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = Open();
         store.SetInt("coins", 100);
         store.Save();
+        store = Open();
         var good = File.ReadAllBytes(FilePath);
         Directory.CreateDirectory(Path.Combine(_folder.FullName, blockedName));
 
@@ -237,20 +275,38 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.Equal(good, File.ReadAllBytes(FilePath));
         Assert.Contains(FilePath, Assert.Single(_sink.At(LogLevel.Error)));
+        Assert.True(store.LastSaveFailed);
     }
 
     [Fact]
-    public void Saving_onto_a_directory_is_logged_without_throwing_or_leaving_a_temp_file()
+    public void A_file_that_may_not_be_read_refuses_to_load_and_changes_nothing()
     {
+        // A folder in its place reads as "access denied", even for an all-powerful user.
         Directory.CreateDirectory(FilePath);
+        File.WriteAllText(BackupPath, "{\"version\":1,\"ints\":{\"round\":5}}");
+        var before = Directory.GetFileSystemEntries(_folder.FullName).Order().ToArray();
+
+        var error = Assert.Throws<PreferencesUnreadableException>(Open);
+
+        Assert.Contains(FilePath, error.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_folder.FullName).Order().ToArray());
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_until_a_save_succeeds()
+    {
         var store = Open();
+        Directory.CreateDirectory(TempPath);
         store.SetInt("coins", 1);
 
         store.Save();
+        Assert.True(store.LastSaveFailed);
+        Assert.True(Directory.Exists(TempPath));
 
-        Assert.True(Directory.Exists(FilePath));
-        Assert.False(File.Exists(TempPath));
-        Assert.Contains(FilePath, Assert.Single(_sink.At(LogLevel.Error)));
+        Directory.Delete(TempPath);
+        store.Save();
+        Assert.False(store.LastSaveFailed);
+        Assert.Equal(1, Open().GetInt("coins"));
     }
 
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider

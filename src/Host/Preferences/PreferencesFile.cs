@@ -1,0 +1,173 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Velmor.Host;
+
+/// <summary>
+/// The preferences file's format: UTF-8 JSON with a version and one section per kind of value
+/// (<c>{"version": 1, "ints": {...}, "floats": {...}, "strings": {...}}</c>). Floats that JSON cannot
+/// write (NaN, infinities) are written as strings.
+/// </summary>
+internal static class PreferencesFile
+{
+    private const int FormatVersion = 1;
+    private const string VersionName = "version";
+    private const string IntsName = "ints";
+    private const string FloatsName = "floats";
+    private const string StringsName = "strings";
+    private const string NaNText = "NaN";
+    private const string PositiveInfinityText = "Infinity";
+    private const string NegativeInfinityText = "-Infinity";
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Puts every entry that reads into the store and names each one that does not in <paramref name="dropped"/>;
+    /// throws <see cref="FormatException"/> when the file as a whole cannot be read.
+    /// </summary>
+    public static void Read(byte[] bytes, PreferenceStore store, List<string> dropped)
+    {
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+        }
+        catch (ArgumentException)
+        {
+            throw new FormatException("it is not valid UTF-8");
+        }
+        if (text.StartsWith('\uFEFF'))
+            text = text[1..];
+
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            ReadRoot(document.RootElement, store, dropped);
+        }
+        catch (JsonException error)
+        {
+            throw new FormatException(error.Message, error);
+        }
+    }
+
+    private static void ReadRoot(JsonElement root, PreferenceStore store, List<string> dropped)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the top level is not an object");
+        var versions = root.EnumerateObject().Count(static p => p.Name == VersionName);
+        if (versions != 1 || !root.TryGetProperty(VersionName, out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var number) || number != FormatVersion)
+            throw new FormatException($"expected \"{VersionName}\": {FormatVersion} once");
+
+        var seenSections = new HashSet<string>(StringComparer.Ordinal);
+        var seenKeys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var section in root.EnumerateObject())
+        {
+            if (section.Name == VersionName)
+                continue;
+            if (section.Name is not (IntsName or FloatsName or StringsName))
+            {
+                dropped.Add($"unknown section \"{section.Name}\"");
+                continue;
+            }
+            // A repeat would silently replace what came first: keep the first, report the rest.
+            if (!seenSections.Add(section.Name))
+            {
+                dropped.Add($"repeated section \"{section.Name}\"");
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                dropped.Add($"\"{section.Name}\" is not an object");
+                continue;
+            }
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                if (!seenKeys.Add(entry.Name))
+                {
+                    dropped.Add($"repeated key {section.Name}.{entry.Name}");
+                    continue;
+                }
+                if (!TryStore(section.Name, entry, store))
+                    dropped.Add($"{section.Name}.{entry.Name} is not {KindName(section.Name)}");
+            }
+        }
+    }
+
+    private static bool TryStore(string section, JsonProperty entry, PreferenceStore store)
+    {
+        var value = entry.Value;
+        switch (section)
+        {
+            case IntsName when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number):
+                store.SetInt(entry.Name, number);
+                return true;
+            case FloatsName when TryReadFloat(value, out var real):
+                store.SetFloat(entry.Name, real);
+                return true;
+            case StringsName when value.ValueKind == JsonValueKind.String:
+                store.SetString(entry.Name, value.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string KindName(string section) => section switch
+    {
+        IntsName => "an int",
+        FloatsName => "a float",
+        _ => "a string",
+    };
+
+    private static bool TryReadFloat(JsonElement element, out float value)
+    {
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out value) && float.IsFinite(value))
+            return true;
+        value = element.ValueKind == JsonValueKind.String
+            ? element.GetString() switch
+            {
+                NaNText => float.NaN,
+                PositiveInfinityText => float.PositiveInfinity,
+                NegativeInfinityText => float.NegativeInfinity,
+                _ => 0f,
+            }
+            : 0f;
+        return !float.IsFinite(value);
+    }
+
+    /// <summary>Writes the values, each section sorted by key so that files compare well.</summary>
+    public static void Write(
+        Stream stream,
+        IReadOnlyDictionary<string, int> ints,
+        IReadOnlyDictionary<string, float> floats,
+        IReadOnlyDictionary<string, string> strings)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber(VersionName, FormatVersion);
+
+        writer.WriteStartObject(IntsName);
+        foreach (var (key, value) in ints.OrderBy(e => e.Key, StringComparer.Ordinal))
+            writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+
+        writer.WriteStartObject(FloatsName);
+        foreach (var (key, value) in floats.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            // The shortest round-trip text of finite values gives back the same bits.
+            if (float.IsFinite(value))
+                writer.WriteNumber(key, value);
+            else
+                writer.WriteString(key, float.IsNaN(value) ? NaNText : value > 0 ? PositiveInfinityText : NegativeInfinityText);
+        }
+        writer.WriteEndObject();
+
+        writer.WriteStartObject(StringsName);
+        foreach (var (key, value) in strings.OrderBy(e => e.Key, StringComparer.Ordinal))
+            writer.WriteString(key, value);
+        writer.WriteEndObject();
+
+        writer.WriteEndObject();
+    }
+}

@@ -1,0 +1,113 @@
+namespace Velmor.Desktop.Tests;
+
+/// <summary>How the program refuses a data folder it cannot trust, and how it keeps progress when a run goes wrong.</summary>
+public sealed class StartupTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "velmor-startup-" + Guid.NewGuid().ToString("N"));
+
+    public StartupTests() => Directory.CreateDirectory(_data);
+
+    public void Dispose()
+    {
+        MakeWritable(_data);
+        Directory.Delete(_data, recursive: true);
+    }
+
+    private string DataFile(string name) => Path.Combine(_data, name);
+
+    public static TheoryData<string, string> FolderFaults => new()
+    {
+        { "log is a folder", "cannot write the log in the data folder" },
+        { "preferences is a folder", "cannot read the preferences file" },
+        { "another game holds it", "is in use by another running game" },
+        { "read-only folder", "cannot write to the data folder" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(FolderFaults))]
+    public void A_data_folder_that_cannot_keep_progress_is_refused_with_one_line_and_exit_1(string fault, string message)
+    {
+        FileStream? held = null;
+        switch (fault)
+        {
+            case "log is a folder":
+                Directory.CreateDirectory(DataFile("velmor.log"));
+                break;
+            case "preferences is a folder":
+                Directory.CreateDirectory(DataFile("preferences.json"));
+                File.WriteAllText(DataFile("preferences.json.bak"), "{\"version\":1}");
+                break;
+            case "another game holds it":
+                held = new FileStream(DataFile("velmor.lock"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+                break;
+            case "read-only folder":
+                Skip.IfNot(OperatingSystem.IsLinux(), "folder modes are set here the Unix way");
+                Skip.If(Environment.UserName == "root", "a read-only folder is writable for root");
+                if (OperatingSystem.IsLinux())
+                    File.SetUnixFileMode(_data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                break;
+        }
+        var before = Directory.GetFileSystemEntries(_data, "preferences*").Order().ToArray();
+
+        VelmorProcess.Result result;
+        using (held)
+        {
+            // No display on purpose: the folder is checked before any window is opened.
+            result = VelmorProcess.Run(["--frames", "1", "--data-dir", _data], environment: env =>
+            {
+                env.Remove("DISPLAY");
+                env.Remove("WAYLAND_DISPLAY");
+            });
+        }
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        var error = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(error, l => l.Contains(message));
+        Assert.Contains(_data, line);
+        Assert.DoesNotContain("   at ", result.StandardError + result.StandardOutput);
+        Assert.DoesNotContain("cannot open a window", result.StandardError);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_data, "preferences*").Order().ToArray());
+    }
+
+    [SkippableTheory]
+    [InlineData("screenshot cannot be written", "velmor stopped")]
+    [InlineData("save fails", "progress could not be saved")]
+    public void A_run_that_goes_wrong_still_saves_and_then_exits_non_zero(string fault, string logged)
+    {
+        var xvfbRun = VirtualDisplay();
+        string[] args = ["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data];
+        if (fault == "screenshot cannot be written")
+        {
+            // A file where the screenshot's folder should be.
+            File.WriteAllText(DataFile("blocker"), "");
+            args = [.. args, "--screenshot", Path.Combine(DataFile("blocker"), "shot.png")];
+        }
+        else
+        {
+            Directory.CreateDirectory(DataFile("preferences.json.tmp"));
+        }
+
+        var result = VelmorProcess.Run(args, xvfbRun);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        var log = File.ReadAllText(DataFile("velmor.log"));
+        Assert.Contains(logged, log);
+        if (fault == "screenshot cannot be written")
+            Assert.True(File.Exists(DataFile("preferences.json")), $"nothing was saved\n{log}");
+    }
+
+    private static string? VirtualDisplay()
+    {
+        if (VelmorProcess.HasDisplay)
+            return null;
+        var xvfbRun = VelmorProcess.FindXvfbRun();
+        Skip.If(xvfbRun == null, "no display and no xvfb-run on PATH; install xvfb to run this test");
+        return xvfbRun;
+    }
+
+    private static void MakeWritable(string folder)
+    {
+        if (OperatingSystem.IsLinux() && Directory.Exists(folder))
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+}
