@@ -50,6 +50,27 @@ public abstract class PreferenceStore
         _strings[key] = value;
     }
 
+    /// <summary>Whether the key holds a string, and the string.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _strings.TryGetValue(key, out value!);
+    }
+
+    /// <summary>Copies whatever the source key holds, of any kind, to the destination key; an absent source removes the destination.</summary>
+    public void CopyKey(string source, string destination)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (_ints.TryGetValue(source, out var number))
+            SetInt(destination, number);
+        else if (_floats.TryGetValue(source, out var real))
+            SetFloat(destination, real);
+        else if (_strings.TryGetValue(source, out var text))
+            SetString(destination, text);
+        else
+            DeleteKey(destination);
+    }
+
     /// <summary>Whether the key holds a value of any kind.</summary>
     public bool HasKey(string key)
     {

@@ -1,3 +1,5 @@
+using MessagePack;
+
 namespace Velmor.Game.Tests;
 
 public class PlayerDataTests
@@ -80,6 +82,131 @@ public class PlayerDataTests
 
         game.Driver.SaveGame();
         Assert.Equal(stored, store.GetString("saveKey.unreadable-2"));
+    }
+
+    // A stored record with progress worth keeping: 1234 money and three tutorial steps.
+    private static Dictionary<object, object?> StoredFields()
+    {
+        var data = new PlayerData { RoundCompleted = 7, Money = 1234, savedSteps = new List<int> { 3, 1, 2 } };
+        var bytes = MessagePackSerializer.Serialize(data);
+        return MessagePackSerializer.Deserialize<Dictionary<object, object?>>(bytes);
+    }
+
+    private static string Encode(object? value, byte[]? trailing = null) =>
+        Convert.ToBase64String([.. MessagePackSerializer.Serialize(value), .. trailing ?? []]);
+
+    public static TheoryData<string, string, string> DamagedRecords()
+    {
+        string With(Action<Dictionary<object, object?>> damage)
+        {
+            var fields = StoredFields();
+            damage(fields);
+            return Encode(fields);
+        }
+
+        return new()
+        {
+            { "a flipped key name", With(f => { f["RoundCompletee"] = f["RoundCompleted"]; f.Remove("RoundCompleted"); }), "unknown field 'RoundCompletee'" },
+            { "a field missing", With(f => f.Remove("IsBlockPlay")), "field 'IsBlockPlay' missing" },
+            { "a null list", With(f => f["unlockWeapons"] = null), "field 'unlockWeapons' out of range (null)" },
+            { "an unknown weapon", With(f => f["WeaponType"] = 7), "field 'WeaponType' out of range (7)" },
+            { "an unknown weapon in a list", With(f => f["unlockWeapons"] = new object[] { 0, 9 }), "field 'unlockWeapons' out of range" },
+            { "negative money", With(f => f["Money"] = -5), "field 'Money' out of range (-5)" },
+            { "progress past the end", With(f => f["currentUpgradePercent"] = 3.5f), "field 'currentUpgradePercent' out of range (3.5)" },
+            { "a text where a number goes", With(f => f["RoundCompleted"] = "seven"), "field 'RoundCompleted' unreadable" },
+            { "bytes after the record", Encode(StoredFields(), [0xC0]), "bytes after the record" },
+            { "an empty map", Encode(new Dictionary<string, int>()), "field 'Money' missing" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedRecords))]
+    public void A_damaged_record_keeps_every_field_that_reads_and_is_reported_and_kept_aside(string damage, string stored, string fault)
+    {
+        _ = damage;
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerDataInstaller.saveKey, stored);
+
+        var game = StartGame(store);
+
+        var data = game.Driver.PlayerData;
+        if (damage != "an empty map")
+        {
+            Assert.Equal(damage == "negative money" ? 0 : 1234, data.Money);
+            Assert.Equal(new[] { 3, 1, 2 }, data.savedSteps);
+        }
+        Assert.Equal(new[] { WeaponType.Casual }, data.unlockWeapons);
+        Assert.True(Enum.IsDefined(data.WeaponType));
+        Assert.InRange(data.currentUpgradePercent, 0f, 1f);
+        var warning = Assert.Single(game.Log.At(LogLevel.Warning));
+        Assert.Contains(fault, warning);
+        Assert.Contains("'saveKey.unreadable'", warning);
+        Assert.Equal(stored, store.GetString("saveKey.unreadable"));
+
+        game.Driver.SaveGame();
+        Assert.Equal(stored, store.GetString("saveKey.unreadable"));
+    }
+
+    [Theory]
+    [InlineData("nil")]
+    [InlineData("random bytes")]
+    [InlineData("a record cut short")]
+    public void Nil_random_or_cut_bytes_are_never_taken_silently_for_a_new_record(string kind)
+    {
+        var stored = kind switch
+        {
+            "nil" => Encode(null),
+            "random bytes" => Convert.ToBase64String(new Random(5).GetItems<byte>(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray(), 40)),
+            _ => Encode(StoredFields())[..24],
+        };
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerDataInstaller.saveKey, stored);
+
+        var game = StartGame(store);
+
+        Assert.NotEmpty(game.Log.At(LogLevel.Warning).Concat(game.Log.At(LogLevel.Error)));
+        Assert.Equal(stored, store.GetString("saveKey.unreadable"));
+    }
+
+    [Fact]
+    public void No_single_bit_flip_of_a_stored_record_escapes_as_an_error_or_loads_out_of_range()
+    {
+        var bytes = MessagePackSerializer.Serialize(new PlayerData { RoundCompleted = 7, Money = 1234, savedSteps = new List<int> { 3, 1, 2 } });
+        var reported = 0;
+        for (var bit = 0; bit < bytes.Length * 8; bit++)
+        {
+            var flipped = (byte[])bytes.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            var store = new MemoryPreferenceStore();
+            store.SetString("k", Convert.ToBase64String(flipped));
+            var sink = new MemoryLogSink();
+            var log = new Log();
+            log.AddSink(sink);
+
+            var loaded = SaveExtension.Load(store, "k", new PlayerData(), log);
+
+            var faults = new List<string>();
+            loaded.ResetInvalidFields(faults);
+            Assert.True(faults.Count == 0, $"bit {bit}: {string.Join("; ", faults)}");
+            if (sink.Lines.Count > 0)
+                reported++;
+        }
+        // The rest are flips inside a value that stays in range (a bool, a low bit of the money).
+        Assert.InRange(reported, bytes.Length * 8 * 9 / 10, bytes.Length * 8);
+    }
+
+    [Fact]
+    public void A_number_under_the_save_key_is_kept_whole_through_the_next_save()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerDataInstaller.saveKey, 42);
+
+        var game = StartGame(store);
+        game.Driver.SaveGame();
+
+        Assert.Equal(0, game.Driver.PlayerData.RoundCompleted);
+        Assert.Equal(42, store.GetInt("saveKey.unreadable"));
+        Assert.Contains("'saveKey.unreadable'", Assert.Single(game.Log.At(LogLevel.Error)));
     }
 
     [Fact]

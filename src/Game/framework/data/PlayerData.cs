@@ -4,7 +4,7 @@ namespace Velmor;
 
 /// <summary>The player's progress, stored whole under one key; a new record is a first launch.</summary>
 [MessagePackObject(keyAsPropertyName: true)]
-public sealed class PlayerData
+public sealed class PlayerData : IValidatedRecord
 {
     public int RoundCompleted;
     public int Money;
@@ -31,4 +31,51 @@ public sealed class PlayerData
         driver.Analytics.RecordDesignEvent(AnalyticsEvents.TutorialStep(id, path));
         driver.SaveGame();
     }
+
+    /// <inheritdoc />
+    public void ResetInvalidFields(List<string> faults)
+    {
+        var fresh = new PlayerData();
+        if (RoundCompleted < 0)
+            RoundCompleted = Fault(RoundCompleted, fresh.RoundCompleted, nameof(RoundCompleted), faults);
+        if (Money < 0)
+            Money = Fault(Money, fresh.Money, nameof(Money), faults);
+        if (unlockWeapons == null || !unlockWeapons.TrueForAll(Enum.IsDefined))
+            unlockWeapons = Fault(unlockWeapons, fresh.unlockWeapons, nameof(unlockWeapons), faults);
+        if (!IsUpgradeTable(weaponUpgrade))
+            weaponUpgrade = Fault(weaponUpgrade, fresh.weaponUpgrade, nameof(weaponUpgrade), faults);
+        if (!IsUpgradeTable(weaponDamageModifire))
+            weaponDamageModifire = Fault(weaponDamageModifire, fresh.weaponDamageModifire, nameof(weaponDamageModifire), faults);
+        if (!(currentUpgradePercent is >= 0f and <= 1f))
+            currentUpgradePercent = Fault(currentUpgradePercent, fresh.currentUpgradePercent, nameof(currentUpgradePercent), faults);
+        if (!Enum.IsDefined(WeaponType))
+            WeaponType = Fault(WeaponType, fresh.WeaponType, nameof(WeaponType), faults);
+        if (savedSteps == null)
+            savedSteps = Fault(savedSteps, fresh.savedSteps, nameof(savedSteps), faults);
+    }
+
+    private static bool IsUpgradeTable(Dictionary<WeaponType, int>? table)
+    {
+        if (table == null)
+            return false;
+        foreach (var (weapon, value) in table)
+        {
+            if (!Enum.IsDefined(weapon) || value < 0)
+                return false;
+        }
+        return true;
+    }
+
+    private static TValue Fault<TValue>(object? bad, TValue fresh, string name, List<string> faults)
+    {
+        faults.Add($"field '{name}' out of range ({Describe(bad)})");
+        return fresh;
+    }
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "null",
+        System.Collections.IEnumerable items and not string => $"[{string.Join(", ", items.Cast<object?>())}]",
+        _ => value.ToString() ?? "",
+    };
 }

@@ -4,8 +4,8 @@ namespace Velmor;
 
 /// <summary>
 /// Stores records in the preference store as Base64 text of their binary encoding (fields by name).
-/// Stored text is untrusted input: it is decoded in the serializer's safe mode, and text that cannot be
-/// read is set aside under a second key instead of being lost.
+/// Stored text is untrusted input: it is decoded in the serializer's safe mode, field by field; a value that
+/// is damaged or cannot be read is kept whole under a second key instead of being lost.
 /// </summary>
 public static class SaveExtension
 {
@@ -20,30 +20,60 @@ public static class SaveExtension
         store.Save();
     }
 
-    /// <summary>The value under the key; the default when absent or unreadable (the unreadable text is kept).</summary>
-    public static T Load<T>(PreferenceStore store, string key, T defaultValue, Log log)
+    /// <summary>
+    /// The value under the key, or the default when absent. A damaged value gives every field that reads and
+    /// new-record values for the rest (logged as a warning); an unreadable one gives the default (logged as an
+    /// error). Either way the stored value is kept under a second key.
+    /// </summary>
+    public static T Load<T>(PreferenceStore store, string key, T defaultValue, Log log) where T : class, new()
     {
         if (!store.HasKey(key))
             return defaultValue;
-        var text = store.GetString(key, "");
+        if (!store.TryGetString(key, out var text))
+            return Unreadable(store, key, "it is a number, not a text", defaultValue, log);
+
+        byte[] bytes;
         try
         {
-            return MessagePackSerializer.Deserialize<T>(Convert.FromBase64String(text), Options) ?? defaultValue;
+            bytes = Convert.FromBase64String(text);
         }
-        catch (Exception error) when (error is FormatException or MessagePackSerializationException)
+        catch (FormatException error)
         {
-            var keptUnder = SetAside(store, key, text);
-            log.Error($"stored value under '{key}' cannot be read ({error.Message}); it is kept under '{keptUnder}' and a new record is used");
-            return defaultValue;
+            return Unreadable(store, key, error.Message, defaultValue, log);
         }
+
+        var faults = new List<string>();
+        T record;
+        try
+        {
+            record = StrictRecordReader<T>.Read(bytes, Options, faults);
+        }
+        catch (MessagePackSerializationException error)
+        {
+            return Unreadable(store, key, error.Message, defaultValue, log);
+        }
+        (record as IValidatedRecord)?.ResetInvalidFields(faults);
+        if (faults.Count > 0)
+        {
+            var keptUnder = SetAside(store, key);
+            log.Warning($"stored value under '{key}' is damaged ({string.Join("; ", faults)}); every field that read is kept, the others start anew, and the stored value is kept under '{keptUnder}'");
+        }
+        return record;
     }
 
-    private static string SetAside(PreferenceStore store, string key, string text)
+    private static T Unreadable<T>(PreferenceStore store, string key, string why, T defaultValue, Log log)
+    {
+        var keptUnder = SetAside(store, key);
+        log.Error($"stored value under '{key}' cannot be read ({why}); it is kept under '{keptUnder}' and a new record is used");
+        return defaultValue;
+    }
+
+    private static string SetAside(PreferenceStore store, string key)
     {
         var aside = $"{key}.unreadable";
         for (var n = 2; store.HasKey(aside); n++)
             aside = $"{key}.unreadable-{n}";
-        store.SetString(aside, text);
+        store.CopyKey(key, aside);
         store.Save();
         return aside;
     }
