@@ -55,6 +55,9 @@ public sealed class CameraBrain : SceneService, IBeforeDrawSlot
     /// <inheritdoc />
     public void BeforeDraw()
     {
+        // The frame that just passed ages a running blend; one begun now shows where it starts from.
+        if (IsBlending)
+            _blendElapsed += Scene.Clock.UnscaledDeltaTime;
         var chosen = Choose();
         if (chosen != LiveCamera)
             Switch(chosen);
@@ -65,7 +68,6 @@ public sealed class CameraBrain : SceneService, IBeforeDrawSlot
         var fieldOfView = LiveCamera.FieldOfView;
         if (IsBlending)
         {
-            _blendElapsed += Scene.Clock.UnscaledDeltaTime;
             var progress = _blendDuration > 0f ? _blendElapsed / _blendDuration : 1f;
             if (progress >= 1f)
             {
