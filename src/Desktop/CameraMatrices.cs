@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmor.Host;
 
 namespace Velmor.Desktop;
 
@@ -9,6 +10,9 @@ namespace Velmor.Desktop;
 /// </summary>
 internal static class CameraMatrices
 {
+    /// <summary>Loads the camera's own cached matrices, the ones its rays and world-to-screen use.</summary>
+    public static void Begin(Camera camera) => Begin(camera.ViewMatrix, camera.ProjectionMatrix);
+
     public static void Begin(Matrix4x4 view, Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();

@@ -129,7 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _material.Shader = _lit.Shader;
-        CameraMatrices.Begin(camera.ViewMatrix, camera.ProjectionMatrix);
+        CameraMatrices.Begin(camera);
         for (var i = 0; i < _opaqueCount; i++)
             DrawSurface(in _opaque[i], transparent: false);
 

@@ -70,7 +70,7 @@ internal sealed class UiRenderer : IDisposable
         var camera = canvas.WorldCamera ?? scene.MainCamera;
         if (camera == null)
             return;
-        CameraMatrices.Begin(camera.ViewMatrix, camera.ProjectionMatrix);
+        CameraMatrices.Begin(camera);
         // A panel overlays the view like the rest of the UI rather than sinking into the hills.
         Rlgl.DisableDepthTest();
         DrawElements(UiSpace.World(canvas), canvas, camera);

@@ -1,6 +1,6 @@
 namespace Velmor.Content;
 
-/// <summary>The game's scene: the meadow, the road, the player's vehicle, the castle at the far end, the camera, the driver and the interface.</summary>
+/// <summary>The game's scene: the meadow, the road, the player's vehicle, the castle at the far end, the cameras, the driver and the interface.</summary>
 public static class BattlefieldScene
 {
     /// <summary>Where the castle's gate stands on the road.</summary>
@@ -25,7 +25,8 @@ public static class BattlefieldScene
         castle.Transform.Position = CastlePosition;
 
         Scatter(scene, layout);
-        var camera = MainCamera(scene, vehicle.Transform);
+        var camera = MainCamera(scene);
+        GameplayCamera.Build(scene, vehicle.Transform);
         GameDriver.Build(scene, camera);
         GameInterface.Build(scene);
     }
@@ -76,16 +77,11 @@ public static class BattlefieldScene
         prop.Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
-    private static Camera MainCamera(Scene scene, Transform vehicle)
-    {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = vehicle.Position + new Vector3(0f, 6.5f, -10f);
-        camera.Transform.LookAt(vehicle.Position + new Vector3(0f, 0f, 14f));
-        return camera.AddComponent<Camera>(c =>
+    // The camera brain places it and sets its field of view from the virtual cameras before every picture.
+    private static Camera MainCamera(Scene scene) =>
+        scene.CreateObject("Main Camera").AddComponent<Camera>(c =>
         {
             c.IsMain = true;
-            c.FieldOfView = 55f;
             c.FarClip = 400f;
         });
-    }
 }

@@ -3,7 +3,7 @@ namespace Velmor.Content;
 /// <summary>The scene's driver with its installers, and one state component for every game state with the systems built so far.</summary>
 public static class GameDriver
 {
-    /// <summary>Builds the driver and the states; the main camera's view is fitted to the window.</summary>
+    /// <summary>Builds the driver and the states; the view is fitted to the window (the virtual cameras', or the main camera without them).</summary>
     public static void Build(Scene scene, Camera mainCamera)
     {
         var driver = scene.CreateObject("Driver");

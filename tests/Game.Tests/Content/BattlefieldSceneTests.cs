@@ -37,7 +37,7 @@ public class BattlefieldSceneTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 1000)]
-    public void Main_camera_sees_the_vehicle_in_front_and_the_castle_beyond_it(int width, int height)
+    public void The_gameplay_camera_shows_the_vehicle_in_front_and_the_castle_beyond_it(int width, int height)
     {
         var sink = new MemoryLogSink();
         var engine = BuildGame(width, height, sink);
@@ -45,6 +45,8 @@ public class BattlefieldSceneTests
         var scene = engine.Scene;
 
         var camera = Assert.IsType<Camera>(scene.MainCamera);
+        Assert.True(scene.HasService<CameraBrain>());
+        Assert.Equal(GameplayCamera.ObjectName, scene.Service<CameraBrain>().LiveCamera?.Name);
         Assert.NotNull(scene.Sun);
         var vehicle = scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Position + new Vector3(0f, 1f, 0f);
         var castle = scene.FindObject(CastleModel.TemplateName)!.Transform.Position + new Vector3(0f, 4f, 0f);

@@ -89,8 +89,10 @@ public class AssemblyTests
         Assert.Equal(expected, CameraInstaller.Fit(baseFov, target, screen), 3);
     }
 
-    [Fact]
-    public void Camera_installer_fits_at_start_up_from_the_base_value_again_on_every_resize_and_clamps_the_target()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Camera_installer_fits_at_start_up_from_the_base_value_again_on_every_resize_and_clamps_the_target(bool clampReversed)
     {
         Camera camera = null!;
         var game = TestGame.Build((scene, states) =>
@@ -104,16 +106,56 @@ public class AssemblyTests
                 i.allCameras = true;
                 i.clampAspectRatio = true;
                 i.targetResolution = new Vector2(2400f, 1000f);
-                i.screenRatioClamp = new Vector2(1.2f, 16f / 9f);
+                // Authored the wrong way round, the pair is put in order at set-up instead of stopping the start.
+                i.screenRatioClamp = clampReversed ? new Vector2(16f / 9f, 1.2f) : new Vector2(1.2f, 16f / 9f);
             });
         });
         game.Engine.Screen.Resize(1600, 1200);
         game.Start();
+        Assert.Equal(GameStateID.Game, game.Driver.GetCurrentGamestateID());
         Assert.Equal(75.1782f, camera.FieldOfView, 3);
 
         game.Engine.Screen.Resize(1280, 720);
         Assert.Equal(60f, camera.FieldOfView, 3);
         Assert.Contains("Current screen size is 1280x720. Aspect ratio is 1.7777778", game.Log.At(LogLevel.Info));
+        Assert.Empty(game.Log.At(LogLevel.Error));
+        Assert.Equal(clampReversed, game.Log.At(LogLevel.Warning).Any(m => m.Contains("screenRatioClamp")));
+    }
+
+    [Fact]
+    public void With_virtual_cameras_the_installer_fits_them_from_their_base_and_the_brain_shows_the_fitted_view()
+    {
+        Camera camera = null!;
+        VirtualCamera live = null!, waiting = null!;
+        CameraInstaller installer = null!;
+        var game = TestGame.Build((scene, states) =>
+        {
+            states.firstGameState = GameStateID.Game;
+            TestGame.State(scene, GameStateID.Game);
+            camera = scene.CreateObject("Camera").AddComponent<Camera>(c => c.FieldOfView = 60f);
+            live = scene.CreateObject("Live").AddComponent<VirtualCamera>(c => c.BaseFieldOfView = 60f);
+            waiting = scene.CreateObject("Waiting", active: false).AddComponent<VirtualCamera>(c => c.BaseFieldOfView = 55f);
+            installer = scene.FindObject("Driver")!.AddComponent<CameraInstaller>(i =>
+            {
+                i.scaleFOV = true;
+                i.cameras = new[] { camera };
+                i.targetResolution = new Vector2(1920f, 1080f);
+            });
+        });
+        game.Engine.Screen.Resize(1600, 1200);
+        game.Start();
+
+        Assert.Empty(installer.fovDictionary);
+        Assert.Equal(75.1782f, live.FieldOfView, 3);
+        Assert.Equal(CameraInstaller.Fit(55f, 16f / 9f, 4f / 3f), waiting.FieldOfView, 3);
+        Assert.Equal(live.FieldOfView, camera.FieldOfView);
+
+        game.Engine.Screen.Resize(1920, 1080);
+        game.Engine.RunFrame(1f / 60f);
+        Assert.Equal(60f, live.BaseFieldOfView);
+        Assert.Equal(60f, live.FieldOfView, 3);
+        Assert.Equal(55f, waiting.FieldOfView, 3);
+        Assert.Equal(live.FieldOfView, camera.FieldOfView);
     }
 
     [Fact]

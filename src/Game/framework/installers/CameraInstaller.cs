@@ -2,7 +2,9 @@ namespace Velmor;
 
 /// <summary>
 /// Fits the cameras' view to the screen so the designed horizontal view holds at any aspect. A desktop
-/// window can be resized, so the fitting runs again whenever the window's size changes.
+/// window can be resized, so the fitting runs again whenever the window's size changes. When the scene has
+/// virtual cameras, the camera brain writes the real camera from them, so they are what is fitted (from
+/// their base field of view); the real cameras are fitted only in a scene without any.
 /// </summary>
 public sealed class CameraInstaller : Installer
 {
@@ -17,6 +19,7 @@ public sealed class CameraInstaller : Installer
     public Vector2 screenRatioClamp = new(1f, 2.5f);
     public readonly Dictionary<Camera, float> fovDictionary = new();
 
+    private readonly List<VirtualCamera> _virtualCameras = new();
     private bool _followingResize;
 
     /// <inheritdoc />
@@ -27,9 +30,15 @@ public sealed class CameraInstaller : Installer
     {
         if (!scaleFOV)
             return;
-        var chosen = allCameras ? Scene.FindComponents<Camera>().ToArray() : cameras;
-        foreach (var camera in chosen)
-            fovDictionary.TryAdd(camera, BaseValue(camera));
+        OrderClampPair();
+        _virtualCameras.Clear();
+        Scene.FindComponents(_virtualCameras, includeInactive: true);
+        if (_virtualCameras.Count == 0)
+        {
+            var chosen = allCameras ? Scene.FindComponents<Camera>().ToArray() : cameras;
+            foreach (var camera in chosen)
+                fovDictionary.TryAdd(camera, BaseValue(camera));
+        }
         Resize();
         if (!_followingResize)
         {
@@ -75,6 +84,11 @@ public sealed class CameraInstaller : Installer
             else
                 camera.FieldOfView = fitted;
         }
+        foreach (var camera in _virtualCameras)
+        {
+            if (!camera.IsDestroyed)
+                camera.FieldOfView = Fit(camera.BaseFieldOfView, targetAspect, screenAspect);
+        }
     }
 
     /// <summary>The vertical angle in degrees that shows, at the screen's aspect, the horizontal view the design had.</summary>
@@ -90,6 +104,15 @@ public sealed class CameraInstaller : Installer
     {
         if (_followingResize)
             Scene.Screen.Resized -= Resize;
+    }
+
+    // A pair authored the wrong way round would make every fitting throw and stop the game from starting.
+    private void OrderClampPair()
+    {
+        if (screenRatioClamp.X <= screenRatioClamp.Y)
+            return;
+        Scene.Log.Warning($"CameraInstaller on '{Name}': screenRatioClamp ({screenRatioClamp.X}, {screenRatioClamp.Y}) has its minimum above its maximum; using it the other way round");
+        screenRatioClamp = new Vector2(screenRatioClamp.Y, screenRatioClamp.X);
     }
 
     private static float BaseValue(Camera camera) => camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView;

@@ -1,0 +1,22 @@
+namespace Velmor.Host;
+
+/// <summary>
+/// Makes every active camera's matrices once a frame, last before drawing, so the renderer, world panels
+/// and rays all read the same cached ones. Made when the first camera is activated.
+/// </summary>
+public sealed class CameraMatrixRefresh : SceneService, IBeforeDrawSlot
+{
+    /// <summary>Where it runs among the before-draw services: after the camera brain and anything else that places cameras.</summary>
+    public const int Order = 1000;
+
+    /// <inheritdoc />
+    public override int SlotOrder => Order;
+
+    /// <inheritdoc />
+    public void BeforeDraw()
+    {
+        var cameras = Scene.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            cameras[i].RefreshMatrices();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Velmor.Host.Tests;
+
+/// <summary>A scene with one main camera and its brain, stepped by frames that add up exactly in binary.</summary>
+internal sealed class CameraRig
+{
+    public const float Step = 0.0625f;
+
+    public CameraRig()
+    {
+        Engine = TestEngine.Create(_ => { });
+        Camera = Scene.CreateObject("Main Camera").AddComponent<Camera>(c => c.IsMain = true);
+        Brain.LiveCameraChanged += (from, to) => Changes.Add($"{from?.Name ?? "none"}>{to?.Name ?? "none"}");
+    }
+
+    public Engine Engine { get; }
+
+    public Scene Scene => Engine.Scene;
+
+    public Camera Camera { get; }
+
+    public CameraBrain Brain => Scene.Service<CameraBrain>();
+
+    /// <summary>Every change of live camera heard, as "from>to".</summary>
+    public List<string> Changes { get; } = new();
+
+    /// <summary>A virtual camera standing still at a position, looking along +z turned by a yaw.</summary>
+    public VirtualCamera Add(string name, int priority, Vector3 position, float yawDegrees = 0f, float fieldOfView = 60f, bool active = true)
+    {
+        var obj = Scene.CreateObject(name, active: active);
+        obj.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        return obj.AddComponent<VirtualCamera>(c =>
+        {
+            c.Priority = priority;
+            c.BaseFieldOfView = fieldOfView;
+        });
+    }
+
+    public void Run(int frames = 1, float dt = Step) => Engine.RunFrames(frames, dt);
+
+    public static void AssertPose(Vector3 position, float yawDegrees, Transform actual)
+    {
+        Assert.True(Vector3.Distance(position, actual.Position) < 1e-4f, $"expected the camera at {position}, it is at {actual.Position}");
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        Assert.True(Rotations.Angle(rotation, actual.Rotation) < 0.1f, $"expected a yaw of {yawDegrees}, it is {Rotations.Angle(Quaternion.Identity, actual.Rotation)} from straight ahead");
+    }
+}
