@@ -1,5 +1,6 @@
 namespace Velmor.Desktop.Tests;
 
+[Collection(WindowRuns.Name)]
 public sealed class SmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmor-smoke-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,7 @@
 namespace Velmor.Desktop.Tests;
 
 /// <summary>How the program refuses a data folder it cannot trust, and how it keeps progress when a run goes wrong.</summary>
+[Collection(WindowRuns.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "velmor-startup-" + Guid.NewGuid().ToString("N"));
