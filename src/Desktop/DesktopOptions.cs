@@ -18,6 +18,9 @@ public sealed record DesktopOptions
           --seed N           random seed (default: from the clock; the log names the one used)
           --frames N         run N frames of 1/60 s each, then exit
           --screenshot FILE  save the last frame as a PNG
+          --script FILE      with --frames: feed pointer and key events from FILE instead of
+                             the mouse and keys, one a line: 'FRAME down|move|up X Y' (window
+                             pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
           --help             show this text
         """;
 
@@ -28,12 +31,14 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    internal PointerScript? Script { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
+        string? scriptPath = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -86,6 +91,9 @@ public sealed record DesktopOptions
                 case "--screenshot":
                     options = options with { ScreenshotPath = NonEmpty(name, Value()) };
                     break;
+                case "--script":
+                    scriptPath = NonEmpty(name, Value());
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { Help = true };
@@ -96,7 +104,26 @@ public sealed record DesktopOptions
                         : $"unexpected argument '{arg}'");
             }
         }
-        return options;
+        return scriptPath == null ? options : options with { Script = LoadScript(scriptPath, options.Frames) };
+    }
+
+    // Read while the options are checked, so a bad script stops the run before a window opens.
+    private static PointerScript LoadScript(string path, int? frames)
+    {
+        if (frames is not { } lastFrame)
+            throw new OptionsException("--script needs --frames, so the run replays the same");
+        try
+        {
+            return PointerScript.Load(path, lastFrame);
+        }
+        catch (FormatException error)
+        {
+            throw new OptionsException($"--script '{path}': {error.Message}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsException($"--script '{path}' cannot be read: {error.Message}");
+        }
     }
 
     private static int Integer(string name, string text) =>

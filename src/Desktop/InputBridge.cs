@@ -3,13 +3,20 @@ using Velmor.Host;
 
 namespace Velmor.Desktop;
 
-/// <summary>Feeds the window's pointer and keys into the engine's input state, once per frame before it runs.</summary>
+/// <summary>
+/// Feeds the window's pointer and keys into the engine's input state, once per frame before it runs; with a
+/// script, the script's events for the frame instead, so a run replays the same whatever the real mouse does.
+/// </summary>
 internal sealed class InputBridge
 {
     private readonly (Key Game, KeyboardKey Window)[] _keys;
+    private readonly PointerScript? _script;
+    private int _frame;
+    private int _nextEvent;
 
-    public InputBridge()
+    public InputBridge(PointerScript? script = null)
     {
+        _script = script;
         // Built once so the per-frame pass neither allocates nor switches over every key.
         var keys = Enum.GetValues<Key>();
         _keys = new (Key, KeyboardKey)[keys.Length];
@@ -19,6 +26,12 @@ internal sealed class InputBridge
 
     public void Feed(InputState input, int screenHeight)
     {
+        if (_script != null)
+        {
+            FeedScript(_script, input, screenHeight);
+            return;
+        }
+
         input.MovePointer(ScreenFlip.FromWindow(Raylib.GetMousePosition(), screenHeight));
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -38,6 +51,38 @@ internal sealed class InputBridge
                 input.PressKey(game);
             if (Raylib.IsKeyReleased(window) && input.IsKeyHeld(game))
                 input.ReleaseKey(game);
+        }
+    }
+
+    private void FeedScript(PointerScript script, InputState input, int screenHeight)
+    {
+        _frame++;
+        var events = script.Events;
+        for (; _nextEvent < events.Count && events[_nextEvent].Frame <= _frame; _nextEvent++)
+        {
+            var scripted = events[_nextEvent];
+            var at = ScreenFlip.FromWindow(scripted.WindowPosition, screenHeight);
+            switch (scripted.Action)
+            {
+                case ScriptAction.PointerDown:
+                    input.MovePointer(at);
+                    input.PressPointer();
+                    break;
+                case ScriptAction.PointerMove:
+                    input.MovePointer(at);
+                    break;
+                case ScriptAction.PointerUp:
+                    input.MovePointer(at);
+                    input.ReleasePointer();
+                    break;
+                case ScriptAction.KeyDown:
+                    input.PressKey(scripted.Key);
+                    break;
+                case ScriptAction.KeyUp:
+                    if (input.IsKeyHeld(scripted.Key))
+                        input.ReleaseKey(scripted.Key);
+                    break;
+            }
         }
     }
 }

@@ -158,7 +158,7 @@ internal static class Program
     {
         using var renderer = new SceneRenderer(log);
         using var ui = new UiRenderer(log);
-        var input = new InputBridge();
+        var input = new InputBridge(options.Script);
         for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
         {
             if (window.CloseRequested)

@@ -1,0 +1,44 @@
+namespace Velmor.Desktop.Tests;
+
+public sealed class ScriptedRunTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmor-scripted-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_scripted_click_on_the_gear_opens_the_settings_fold_out_in_the_window()
+    {
+        string? xvfbRun = null;
+        if (!VelmorProcess.HasDisplay)
+        {
+            xvfbRun = VelmorProcess.FindXvfbRun();
+            Skip.If(xvfbRun == null, "no display (DISPLAY and WAYLAND_DISPLAY are unset) and no xvfb-run on PATH; install xvfb to run this test");
+        }
+        Directory.CreateDirectory(_folder);
+        var script = Path.Combine(_folder, "gear.txt");
+        // The gear sits top-right of the pre-round screen at 1280×720, as a screenshot shows it.
+        File.WriteAllText(script, "10 down 1202 72\n12 up 1202 72\n");
+
+        PngImage Shot(string name, params string[] extra)
+        {
+            var shot = Path.Combine(_folder, name + ".png");
+            var result = VelmorProcess.Run(
+                ["--frames", "60", "--seed", "3", "--screenshot", shot, "--data-dir", Path.Combine(_folder, name), .. extra],
+                xvfbRun);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            return PngImage.Read(shot);
+        }
+
+        var untouched = Shot("untouched");
+        var clicked = Shot("clicked", "--script", script);
+
+        // The sound button folds out below the gear; the meadow far from any button is the same picture.
+        Assert.NotEqual(untouched.Rgb(1170, 180), clicked.Rgb(1170, 180));
+        Assert.Equal(untouched.Rgb(100, 600), clicked.Rgb(100, 600));
+    }
+}
