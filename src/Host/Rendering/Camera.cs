@@ -101,8 +101,8 @@ public sealed class Camera : SceneComponent
     }
 
     /// <inheritdoc />
-    protected internal override void OnActivated() => Scene.Cameras.Add(this);
+    protected internal override void OnActivated() => Scene.Registry<Camera>().Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDeactivated() => Scene.Cameras.Remove(this);
+    protected internal override void OnDeactivated() => Scene.Registry<Camera>().Remove(this);
 }

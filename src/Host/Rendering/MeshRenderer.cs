@@ -26,8 +26,8 @@ public sealed class MeshRenderer : SceneComponent
     public bool CastShadows { get; set; } = true;
 
     /// <inheritdoc />
-    protected internal override void OnActivated() => Scene.Renderers.Add(this);
+    protected internal override void OnActivated() => Scene.Registry<MeshRenderer>().Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDeactivated() => Scene.Renderers.Remove(this);
+    protected internal override void OnDeactivated() => Scene.Registry<MeshRenderer>().Remove(this);
 }

@@ -70,7 +70,7 @@ public class PhaseOrderTests
     }
 
     [Fact]
-    public void Destroyed_object_is_deactivated_then_destroyed_children_included_and_leaves_the_lists()
+    public void Destroyed_object_is_deactivated_at_once_and_destroyed_at_the_flush_children_included()
     {
         var journal = new Journal();
         SceneObject parent = null!;
@@ -82,11 +82,21 @@ public class PhaseOrderTests
         });
         engine.RunFrame(TestEngine.Frame);
         journal.Clear();
+        var child = parent.Transform.GetChild(0).SceneObject;
 
         engine.Scene.Destroy(parent);
-        Assert.Equal(new[] { "parent.Deactivated", "child.Deactivated", "child.Destroyed", "parent.Destroyed" }, journal.Entries);
-        Assert.Empty(engine.Scene.Roots);
+        engine.Scene.Destroy(parent);
+        engine.Scene.Destroy(child);
+        Assert.Equal(new[] { "parent.Deactivated", "child.Deactivated" }, journal.Entries);
+        Assert.True(child.IsDestroyed);
         Assert.Null(engine.Scene.FindComponent<Probe>(includeInactive: true));
+        Assert.Null(engine.Scene.FindObject("Parent"));
+        Assert.Null(engine.Scene.FindObject("Child"));
+
+        journal.Clear();
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(new[] { "child.Destroyed", "parent.Destroyed" }, journal.Entries);
+        Assert.Empty(engine.Scene.Roots);
 
         journal.Clear();
         engine.RunFrame(TestEngine.Frame);
