@@ -9,7 +9,7 @@ namespace Velmor.Host;
 /// handler that removes one member and adds another skips and repeats nothing.
 /// Count and the indexer read the slots as they stand, so index loops are for code that calls nothing out.
 /// </summary>
-internal sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponent
+public sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponent
 {
     // A member that joined during a walk and has no slot yet.
     private const int Joining = -2;
@@ -20,10 +20,13 @@ internal sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponen
     private int _walks;
     private bool _leftDuringWalk;
 
+    /// <summary>Number of slots: the members, plus those that left during a walk still under way.</summary>
     public int Count => _count;
 
+    /// <summary>The member in a slot.</summary>
     public T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Whether the component is a member, or joined during a walk still under way.</summary>
     public bool Contains(T component) => component.Memberships.IndexIn(this) != SetMemberships.NotMember;
 
     /// <summary>Adds a component; false when it is a member already.</summary>
@@ -61,6 +64,7 @@ internal sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponen
         return true;
     }
 
+    /// <summary>Starts a walk; <c>foreach</c> ends it, which applies the joins and leaves made meanwhile.</summary>
     public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
@@ -124,10 +128,12 @@ internal sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponen
             set._walks++;
         }
 
+        /// <summary>The member reached.</summary>
         public T Current { get; private set; }
 
         readonly object IEnumerator.Current => Current;
 
+        /// <summary>Moves to the next member that is still one.</summary>
         public bool MoveNext()
         {
             while (++_index < _end)
@@ -142,8 +148,10 @@ internal sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponen
             return false;
         }
 
+        /// <summary>Not supported: start a new walk instead.</summary>
         public void Reset() => throw new NotSupportedException();
 
+        /// <summary>Ends the walk.</summary>
         public void Dispose()
         {
             if (_ended)
