@@ -65,9 +65,6 @@ public sealed class Engine
     /// <summary>The running scene.</summary>
     public Scene Scene { get; private set; }
 
-    /// <summary>Number of scenes built so far, the first included.</summary>
-    public int LoadCount => _loadCount;
-
     /// <summary>Asks for the scene with this index to replace the running one before the next frame.</summary>
     public void LoadScene(int index)
     {

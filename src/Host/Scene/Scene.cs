@@ -81,15 +81,16 @@ public sealed class Scene
     /// </summary>
     internal ComponentSet<T> Registry<T>() where T : SceneComponent => Service<ComponentRegistry<T>>().Members;
 
-    /// <summary>The active components of a kind that keeps a registry, in no set order; empty once unloaded.</summary>
-    public IReadOnlyList<T> Registered<T>() where T : SceneComponent => IsUnloaded ? Array.Empty<T>() : Registry<T>();
+    /// <summary>The active components of a kind that keeps a registry, in no set order; empty when none ever joined.</summary>
+    public IReadOnlyList<T> Registered<T>() where T : SceneComponent =>
+        HasService<ComponentRegistry<T>>() ? Registry<T>() : Array.Empty<T>();
 
     /// <summary>The camera the window shows: the earliest activated of the active ones marked main, else of all active ones.</summary>
     public Camera? MainCamera
     {
         get
         {
-            if (IsUnloaded)
+            if (!HasService<ComponentRegistry<Camera>>())
                 return null;
             Camera? main = null, first = null;
             foreach (var camera in Registry<Camera>())
@@ -111,7 +112,7 @@ public sealed class Scene
     {
         get
         {
-            if (IsUnloaded)
+            if (!HasService<ComponentRegistry<DirectionalLight>>())
                 return null;
             DirectionalLight? sun = null;
             foreach (var light in Registry<DirectionalLight>())
@@ -264,8 +265,6 @@ public sealed class Scene
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void Register(SceneComponent component)
     {

@@ -235,9 +235,6 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
-    /// <summary>Index among the parent's children (or among the roots).</summary>
-    public int GetSiblingIndex() => Parent == null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
-
     // One compaction per parent and flush, however many of its children went.
     internal bool MarkForChildCompaction()
     {

@@ -17,7 +17,7 @@ public static class UiLayout
     {
         ArgumentNullException.ThrowIfNull(scene);
         into.Clear();
-        if (scene.IsUnloaded)
+        if (!scene.HasService<ComponentRegistry<Canvas>>())
             return;
         foreach (var canvas in scene.Registry<Canvas>())
         {
