@@ -51,6 +51,32 @@ public class PhaseOrderTests
     }
 
     [Fact]
+    public void Components_started_later_merge_into_the_per_frame_lists_at_their_execution_order()
+    {
+        var journal = new Journal();
+        var engine = TestEngine.Create(scene =>
+        {
+            var obj = scene.CreateObject("Old");
+            obj.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "old-late"; });
+            obj.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "old"; });
+            obj.AddComponent<EarlyProbe>(p => { p.Journal = journal; p.Label = "old-early"; });
+        });
+        engine.RunFrame(TestEngine.Frame);
+        var spawned = engine.Scene.CreateObject("New");
+        spawned.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "new"; });
+        spawned.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "new-late"; });
+        spawned.AddComponent<EarlyProbe>(p => { p.Journal = journal; p.Label = "new-early"; });
+        engine.RunFrame(TestEngine.Frame);
+        journal.Clear();
+
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.Equal(
+            new[] { "old-early", "new-early", "old", "new", "old-late", "new-late" },
+            journal.Entries.Where(e => e.EndsWith(".Frame")).Select(e => e[..^".Frame".Length]));
+    }
+
+    [Fact]
     public void Components_that_leave_a_hook_alone_are_never_dispatched_and_failing_hooks_are_logged()
     {
         var sink = new MemoryLogSink();
