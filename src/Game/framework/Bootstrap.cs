@@ -96,17 +96,27 @@ public sealed class Bootstrap : Singleton<Bootstrap>
     /// <inheritdoc />
     protected override void OnPhysicsStep() => currentState?.FixedUpdate();
 
-    /// <summary>Switches the game to a state: exit event, exit and enter callbacks, enter event.</summary>
+    /// <summary>
+    /// Switches the game to a state: exit event, exit and enter callbacks, enter event. An ID without a state
+    /// fails before anything changes; a failing callback still leaves the driver on the machine's state.
+    /// </summary>
     public void ChangeGameState(GameStateID id)
     {
+        fsm.GetState(id);
         if (currentState != null)
         {
             StateExitEvent?.Invoke(currentState.ID);
             lastState = currentState;
         }
-        fsm.ChangeState(id);
-        StateEnterEvent?.Invoke(id);
-        currentState = fsm.CurrentState;
+        try
+        {
+            fsm.ChangeState(id);
+            StateEnterEvent?.Invoke(id);
+        }
+        finally
+        {
+            currentState = fsm.CurrentState;
+        }
     }
 
     /// <summary>The current state's ID (Loading before the first state is entered).</summary>

@@ -53,15 +53,18 @@ public sealed class GameState
             system.OnStateExit();
     }
 
+    // The one-shot lists are taken before they are walked: a callback that enters its own state again, or
+    // throws, must not have the same list run a second time.
+
     /// <summary>Initialises, once, the systems of this state and of the states joined into it.</summary>
     public void Init()
     {
         foreach (var state in StatesIncludingSubstates)
         {
             var systems = state.data.InitingSystems;
+            state.data.InitingSystems = Array.Empty<IGameSystem>();
             foreach (var system in systems)
                 system.OnInit();
-            state.data.InitingSystems = Array.Empty<IGameSystem>();
         }
     }
 
@@ -71,9 +74,9 @@ public sealed class GameState
         foreach (var state in StatesIncludingSubstates)
         {
             var systems = state.data.GameStartingSystems;
+            state.data.GameStartingSystems = Array.Empty<IGameSystem>();
             foreach (var system in systems)
                 system.OnGameStart();
-            state.data.GameStartingSystems = Array.Empty<IGameSystem>();
         }
     }
 
@@ -83,9 +86,9 @@ public sealed class GameState
         foreach (var state in StatesIncludingSubstates)
         {
             var systems = state.data.GameEndingSystems;
+            state.data.GameEndingSystems = Array.Empty<IGameSystem>();
             foreach (var system in systems)
                 system.OnGameEnd();
-            state.data.GameEndingSystems = Array.Empty<IGameSystem>();
         }
     }
 
@@ -140,7 +143,6 @@ public sealed class GameState
         public IGameSystem[] UpdatingSystems { get; private set; } = Array.Empty<IGameSystem>();
         public IGameSystem[] LateUpdatingSystems { get; private set; } = Array.Empty<IGameSystem>();
         public IGameSystem[] FixedUpdatingSystems { get; private set; } = Array.Empty<IGameSystem>();
-        public IGameSystem[] TickingSystems { get; private set; } = Array.Empty<IGameSystem>();
         public IGameSystem[] StateExitingSystems { get; }
         public IGameSystem[] GameEndingSystems { get; internal set; }
 
@@ -149,7 +151,6 @@ public sealed class GameState
             UpdatingSystems = Select(static c => c.Update);
             LateUpdatingSystems = Select(static c => c.LateUpdate);
             FixedUpdatingSystems = Select(static c => c.FixedUpdate);
-            TickingSystems = Select(static c => c.CustomTick);
         }
 
         private IGameSystem[] Select(Func<SystemCallbacks, bool> overrides) =>

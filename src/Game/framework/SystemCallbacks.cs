@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Velmor;
 
-/// <summary>Which of the nine callbacks a system class overrides, worked out once per class.</summary>
+/// <summary>Which of the callbacks the driver delivers a system class overrides, worked out once per class.</summary>
 internal sealed class SystemCallbacks
 {
     private static readonly ConcurrentDictionary<Type, SystemCallbacks> Cache = new();
@@ -16,7 +16,6 @@ internal sealed class SystemCallbacks
         Update = Overrides(type, nameof(IGameSystem.OnUpdate));
         LateUpdate = Overrides(type, nameof(IGameSystem.OnLateUpdate));
         FixedUpdate = Overrides(type, nameof(IGameSystem.OnFixedUpdate));
-        CustomTick = Overrides(type, nameof(IGameSystem.OnCustomTick));
         StateExit = Overrides(type, nameof(IGameSystem.OnStateExit));
         GameEnd = Overrides(type, nameof(IGameSystem.OnGameEnd));
     }
@@ -27,7 +26,6 @@ internal sealed class SystemCallbacks
     public bool Update { get; }
     public bool LateUpdate { get; }
     public bool FixedUpdate { get; }
-    public bool CustomTick { get; }
     public bool StateExit { get; }
     public bool GameEnd { get; }
 

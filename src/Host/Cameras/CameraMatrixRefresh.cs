@@ -15,8 +15,7 @@ public sealed class CameraMatrixRefresh : SceneService, IBeforeDrawSlot
     /// <inheritdoc />
     public void BeforeDraw()
     {
-        var cameras = Scene.Cameras;
-        for (var i = 0; i < cameras.Count; i++)
-            cameras[i].RefreshMatrices();
+        foreach (var camera in Scene.Registry<Camera>())
+            camera.RefreshMatrices();
     }
 }

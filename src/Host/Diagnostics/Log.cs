@@ -11,9 +11,6 @@ public sealed class Log
     /// <summary>Adds a sink; lines written before are not replayed.</summary>
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
-    /// <summary>Removes a sink added earlier.</summary>
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
-
     /// <summary>Writes an information line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 

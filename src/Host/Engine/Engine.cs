@@ -65,9 +65,6 @@ public sealed class Engine
     /// <summary>The running scene.</summary>
     public Scene Scene { get; private set; }
 
-    /// <summary>Number of scenes built so far, the first included.</summary>
-    public int LoadCount => _loadCount;
-
     /// <summary>Asks for the scene with this index to replace the running one before the next frame.</summary>
     public void LoadScene(int index)
     {
@@ -78,16 +75,18 @@ public sealed class Engine
     /// <summary>
     /// Runs one frame of the given real length. The frame's order, the one place it is written down:
     /// <list type="number">
-    /// <item>a requested scene load; the clock; work posted to the main-thread scheduler;</item>
+    /// <item>a requested scene load; the clock; a new window size (its listeners hear of it); work posted
+    /// to the main-thread scheduler;</item>
     /// <item>start of components activated since the last frame;</item>
     /// <item>each physics step due (fixed length, bounded catch-up): physics-step hooks, then the
-    /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts);</item>
+    /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts), then a flush;</item>
     /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens);</item>
     /// <item>late-frame hooks; the <see cref="ILateFrameSlot"/> services;</item>
-    /// <item>the <see cref="IBeforeDrawSlot"/> services (the camera brain, then the cameras' matrices), then removal of destroyed objects.</item>
+    /// <item>the <see cref="IBeforeDrawSlot"/> services (the camera brain, then the cameras' matrices), then a flush.</item>
     /// </list>
     /// Within a phase components run by execution order, then creation order; services by slot order,
-    /// then creation order.
+    /// then creation order. A flush is where structural change takes effect: objects destroyed since the
+    /// last one hear of it and leave the hierarchy and the lists.
     /// </summary>
     public void RunFrame(float unscaledDeltaTime)
     {
@@ -142,6 +141,7 @@ public sealed class Engine
         }
 
         var physicsSteps = Clock.BeginFrame(unscaledDeltaTime);
+        Screen.ApplyResize(Log);
         Scheduler.RunPending();
         var scene = Scene;
         scene.RunStarts();
@@ -157,6 +157,7 @@ public sealed class Engine
             {
                 Clock.InPhysicsStep = false;
             }
+            scene.Flush();
         }
         scene.RunFrame();
         scene.AdvanceRoutines();
@@ -164,7 +165,7 @@ public sealed class Engine
         scene.RunLateFrame();
         scene.RunLateFrameSlot();
         scene.RunBeforeDrawSlot();
-        scene.RemoveDestroyed();
+        scene.Flush();
         Input.EndFrame();
     }
 

@@ -196,10 +196,10 @@ public sealed class Camera : SceneComponent
     /// <inheritdoc />
     protected internal override void OnActivated()
     {
-        Scene.Cameras.Add(this);
+        Scene.Registry<Camera>().Add(this);
         Scene.Service<CameraMatrixRefresh>();
     }
 
     /// <inheritdoc />
-    protected internal override void OnDeactivated() => Scene.Cameras.Remove(this);
+    protected internal override void OnDeactivated() => Scene.Registry<Camera>().Remove(this);
 }

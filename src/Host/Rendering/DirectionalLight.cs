@@ -10,8 +10,8 @@ public sealed class DirectionalLight : SceneComponent
     public float Intensity { get; set; } = 1f;
 
     /// <inheritdoc />
-    protected internal override void OnActivated() => Scene.Lights.Add(this);
+    protected internal override void OnActivated() => Scene.Registry<DirectionalLight>().Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDeactivated() => Scene.Lights.Remove(this);
+    protected internal override void OnDeactivated() => Scene.Registry<DirectionalLight>().Remove(this);
 }

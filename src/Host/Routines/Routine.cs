@@ -7,6 +7,7 @@ public sealed class Routine
     private long _resumeFrame;
     private double _resumeAt;
     private bool _unscaled;
+    private bool _stepping;
 
     internal Routine(SceneComponent owner, IEnumerator<Wait> body)
     {
@@ -20,7 +21,15 @@ public sealed class Routine
     /// <summary>True until the body finishes or the routine is stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
-    internal void Stop() => IsRunning = false;
+    // Disposing the bodies runs their finally blocks; a body that stops itself is disposed once it has yielded.
+    internal void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        if (!_stepping)
+            DisposeBodies();
+    }
 
     internal bool IsDue(Clock clock)
     {
@@ -37,6 +46,7 @@ public sealed class Routine
         {
             var top = _stack[^1];
             bool advanced;
+            _stepping = true;
             try
             {
                 advanced = top.MoveNext();
@@ -44,18 +54,25 @@ public sealed class Routine
             catch (Exception error)
             {
                 Owner.Scene.Log.Error($"routine of {Owner.GetType().Name} on '{Owner.Name}' failed and was stopped: {error}");
-                IsRunning = false;
-                Owner.ForgetRoutine(this);
+                _stack.RemoveAt(_stack.Count - 1);
+                Finish();
+                return;
+            }
+            finally
+            {
+                _stepping = false;
+            }
+            if (!IsRunning)
+            {
+                DisposeBodies();
                 return;
             }
             if (!advanced)
             {
                 _stack.RemoveAt(_stack.Count - 1);
+                top.Dispose();
                 if (_stack.Count == 0)
-                {
-                    IsRunning = false;
-                    Owner.ForgetRoutine(this);
-                }
+                    Finish();
                 continue;
             }
 
@@ -81,5 +98,29 @@ public sealed class Routine
             _resumeFrame = clock.FrameCount + 1;
             return;
         }
+    }
+
+    private void Finish()
+    {
+        IsRunning = false;
+        DisposeBodies();
+        Owner.ForgetRoutine(this);
+    }
+
+    // Innermost first, as an exception would unwind them.
+    private void DisposeBodies()
+    {
+        for (var i = _stack.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                _stack[i].Dispose();
+            }
+            catch (Exception error)
+            {
+                Owner.Scene.Log.Error($"routine of {Owner.GetType().Name} on '{Owner.Name}' failed while stopping: {error}");
+            }
+        }
+        _stack.Clear();
     }
 }

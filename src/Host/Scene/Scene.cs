@@ -1,16 +1,18 @@
 namespace Velmor.Host;
 
 /// <summary>
-/// The root objects and every component, and the one place where the phases of a frame run.
-/// Frame order (see <see cref="Engine.RunFrame"/>): start of newly active components, physics steps,
-/// frame hooks, routines, frame services such as tweens, late-frame hooks, then removal of destroyed objects.
-/// Components created during a frame join the per-frame lists at the next frame's start.
+/// The root objects and every component, and the one place where the phases of a frame run (their order is
+/// written down once, on <see cref="Engine.RunFrame"/>). Structural change takes effect at one flush point,
+/// after each physics step and at the end of the frame: a destroyed object is deactivated at once, and hears
+/// of its destruction and leaves the hierarchy and the lists at the flush. Components activated during a
+/// frame join the per-frame lists at the next frame's start.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneComponent> _components = new();
-    private readonly List<SceneComponent> _batchCreated = new();
+    private List<SceneComponent> _batchCreated = new();
+    private readonly Stack<List<SceneComponent>> _spareBatchLists = new();
     private readonly List<SceneComponent> _startPending = new();
     private readonly List<SceneComponent> _startWork = new();
     private readonly DispatchList _physicsStep = new();
@@ -22,10 +24,13 @@ public sealed class Scene
     private readonly SlotList<ILateFrameSlot> _lateFrameSlot = new();
     private readonly SlotList<IBeforeDrawSlot> _beforeDrawSlot = new();
     private long _nextServiceIndex;
-    private readonly Dictionary<Type, object> _registries = new();
+    private readonly List<SceneObject> _destroyed = new();
+    private readonly List<Transform> _parentsToCompact = new();
+    private SceneObject? _prototypeRoot;
     private long _nextCreationIndex;
+    private long _nextActivationStamp;
     private int _batchDepth;
-    private bool _needsCompaction;
+    private bool _tearingDown;
 
     internal Scene(Engine engine, int buildIndex, RandomSource random)
     {
@@ -62,7 +67,7 @@ public sealed class Scene
     /// <summary>The engine's log.</summary>
     public Log Log => Engine.Log;
 
-    /// <summary>The root objects in creation order.</summary>
+    /// <summary>The root objects in creation order; a destroyed one stays until the next flush.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Set once the scene has been torn down.</summary>
@@ -70,54 +75,62 @@ public sealed class Scene
 
     internal List<Routine> Routines { get; } = new();
 
-    internal List<Camera> Cameras { get; } = new();
-
     /// <summary>
-    /// A list that components of one kind join when activated and leave when deactivated, so per-frame
-    /// walks over them (canvases, say) need no search of the whole scene.
+    /// The set that components of one kind join when activated and leave when deactivated (cameras, lights,
+    /// canvases, ...), so per-frame readers need no search of the whole scene.
     /// </summary>
-    internal List<T> Registry<T>() where T : SceneComponent
-    {
-        if (!_registries.TryGetValue(typeof(T), out var list))
-        {
-            list = new List<T>();
-            _registries.Add(typeof(T), list);
-        }
-        return (List<T>)list;
-    }
+    internal ComponentSet<T> Registry<T>() where T : SceneComponent => Service<ComponentRegistry<T>>().Members;
 
-    /// <summary>The active components of a kind that keeps a registry, in activation order.</summary>
-    public IReadOnlyList<T> Registered<T>() where T : SceneComponent => Registry<T>();
+    /// <summary>The active components of a kind that keeps a registry, in no set order; empty when none ever joined.</summary>
+    public IReadOnlyList<T> Registered<T>() where T : SceneComponent =>
+        HasService<ComponentRegistry<T>>() ? Registry<T>() : Array.Empty<T>();
 
-    /// <summary>The camera the window shows: the first active one marked main, else the first active one.</summary>
+    /// <summary>The camera the window shows: the earliest activated of the active ones marked main, else of all active ones.</summary>
     public Camera? MainCamera
     {
         get
         {
-            foreach (var camera in Cameras)
+            if (!HasService<ComponentRegistry<Camera>>())
+                return null;
+            Camera? main = null, first = null;
+            foreach (var camera in Registry<Camera>())
             {
-                if (camera.IsMain)
-                    return camera;
+                if (first == null || camera.ActivationStamp < first.ActivationStamp)
+                    first = camera;
+                if (camera.IsMain && (main == null || camera.ActivationStamp < main.ActivationStamp))
+                    main = camera;
             }
-            return Cameras.Count > 0 ? Cameras[0] : null;
+            return main ?? first;
         }
     }
 
-    internal List<MeshRenderer> Renderers { get; } = new();
+    /// <summary>Every active mesh renderer, in no set order.</summary>
+    public IReadOnlyList<MeshRenderer> ActiveRenderers => Registered<MeshRenderer>();
 
-    internal List<DirectionalLight> Lights { get; } = new();
-
-    /// <summary>Every active mesh renderer, in activation order.</summary>
-    public IReadOnlyList<MeshRenderer> ActiveRenderers => Renderers;
-
-    /// <summary>The active directional light that lights the scene, or null.</summary>
-    public DirectionalLight? Sun => Lights.Count > 0 ? Lights[0] : null;
+    /// <summary>The directional light that lights the scene: the earliest activated of the active ones, or null.</summary>
+    public DirectionalLight? Sun
+    {
+        get
+        {
+            if (!HasService<ComponentRegistry<DirectionalLight>>())
+                return null;
+            DirectionalLight? sun = null;
+            foreach (var light in Registry<DirectionalLight>())
+            {
+                if (sun == null || light.ActivationStamp < sun.ActivationStamp)
+                    sun = light;
+            }
+            return sun;
+        }
+    }
 
     /// <summary>Creates an empty object, active unless asked otherwise, under a parent or at the root.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
     {
-        if (IsUnloaded)
+        if (IsUnloaded || _tearingDown)
             throw new InvalidOperationException($"cannot create '{name}': the scene has been unloaded");
+        if (parent is { SceneObject.IsDestroyed: true })
+            throw new InvalidOperationException($"cannot create '{name}' under destroyed '{parent.SceneObject.Name}'");
         var obj = new SceneObject(this, name, active);
         if (parent == null)
         {
@@ -140,22 +153,25 @@ public sealed class Scene
         return new BatchScope(this);
     }
 
-    /// <summary>Destroys an object and everything below it: deactivated first, then destroyed, at once.</summary>
+    /// <summary>
+    /// Destroys an object and everything below it. At once the objects and components read as destroyed,
+    /// finds pass them over, and the components hear they are deactivated (their routines stop); at the next
+    /// flush each hears it is destroyed, once, and the object leaves the hierarchy. Destroying twice does nothing.
+    /// </summary>
     public void Destroy(SceneObject obj)
     {
+        ArgumentNullException.ThrowIfNull(obj);
         if (obj.IsDestroyed)
             return;
-        obj.IsDestroyed = true;
+        if (obj.Scene != this)
+            throw new InvalidOperationException($"cannot destroy '{obj.Name}' of another scene");
+        MarkObjectsDestroyed(obj);
         RefreshActivity(obj);
-        MarkDestroyed(obj);
-        if (obj.Transform.Parent == null)
-            _roots.Remove(obj);
-        else
-            obj.Transform.DetachFromParentList();
-        _needsCompaction = true;
+        MarkComponentsDestroyed(obj);
+        _destroyed.Add(obj);
     }
 
-    /// <summary>The first active component of this type, in creation order; null when none.</summary>
+    /// <summary>The first active component of this type, in creation order; null when none. Never one of a template prototype.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var component in _components)
@@ -184,11 +200,13 @@ public sealed class Scene
         return results;
     }
 
-    /// <summary>The first object with this name, searched from the roots depth-first; null when absent.</summary>
+    /// <summary>The first live object with this name, searched from the roots depth-first; null when absent. Never a template prototype.</summary>
     public SceneObject? FindObject(string name)
     {
         foreach (var root in _roots)
         {
+            if (root.IsDestroyed)
+                continue;
             if (root.Name == name)
                 return root;
             var found = root.Transform.Find(name);
@@ -221,16 +239,32 @@ public sealed class Scene
     /// <summary>Whether the service of this type has been made.</summary>
     public bool HasService<T>() where T : SceneService => _services.ContainsKey(typeof(T));
 
-    private static bool IsVisible(SceneComponent component, bool includeInactive) =>
-        !component.IsDestroyed && component.Created && (includeInactive || component.IsActiveAndEnabled);
+    private bool IsVisible(SceneComponent component, bool includeInactive)
+    {
+        if (component.IsDestroyed || !component.Created)
+            return false;
+        // Prototypes are never active, so only inactive matches need the walk to the root.
+        return component.IsActiveAndEnabled || (includeInactive && !IsPrototype(component.SceneObject));
+    }
+
+    private bool IsPrototype(SceneObject obj)
+    {
+        if (_prototypeRoot == null)
+            return false;
+        var top = obj.Transform;
+        while (top.Parent != null)
+            top = top.Parent;
+        return top.SceneObject == _prototypeRoot;
+    }
+
+    /// <summary>The inactive holder of template prototypes: outside the roots, so no find reaches it.</summary>
+    internal SceneObject PrototypeRoot => _prototypeRoot ??= new SceneObject(this, "Prototypes", active: false);
 
     internal long NextCreationIndex() => _nextCreationIndex++;
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void Register(SceneComponent component)
     {
@@ -248,13 +282,16 @@ public sealed class Scene
     {
         if (_batchDepth == 0 || --_batchDepth > 0)
             return;
-        var created = _batchCreated.ToArray();
-        _batchCreated.Clear();
-        Array.Sort(created, PhaseOrder.Instance);
-        foreach (var component in created)
-            Create(component);
-        foreach (var component in created)
-            Reconcile(component);
+        // Hooks may open batches of their own: they fill a fresh list while this one is walked.
+        var created = _batchCreated;
+        _batchCreated = _spareBatchLists.Count > 0 ? _spareBatchLists.Pop() : new List<SceneComponent>();
+        created.Sort(PhaseOrder.Instance);
+        for (var i = 0; i < created.Count; i++)
+            Create(created[i]);
+        for (var i = 0; i < created.Count; i++)
+            Reconcile(created[i]);
+        created.Clear();
+        _spareBatchLists.Push(created);
     }
 
     private void Create(SceneComponent component)
@@ -276,6 +313,7 @@ public sealed class Scene
         component.NotifiedActive = active;
         if (active)
         {
+            component.ActivationStamp = _nextActivationStamp++;
             QueueStart(component);
             Invoke(component, static c => c.OnActivated(), nameof(SceneComponent.OnActivated));
         }
@@ -301,18 +339,39 @@ public sealed class Scene
             RefreshActivity(children[i].SceneObject);
     }
 
-    private void MarkDestroyed(SceneObject obj)
+    // Objects first, so deactivation handlers already see where they are going.
+    private static void MarkObjectsDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var child in obj.Transform.Children)
-            MarkDestroyed(child.SceneObject);
-        foreach (var component in obj.Components)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkObjectsDestroyed(children[i].SceneObject);
+    }
+
+    private static void MarkComponentsDestroyed(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            components[i].IsDestroyed = true;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkComponentsDestroyed(children[i].SceneObject);
+    }
+
+    // Children first, then the object's own components; each component hears it once.
+    private void NotifyDestroyed(SceneObject obj)
+    {
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            NotifyDestroyed(children[i].SceneObject);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component.IsDestroyed)
+            var component = components[i];
+            if (component.HeardDestroyed || !component.Created)
                 continue;
-            component.IsDestroyed = true;
-            if (component.Created)
-                Invoke(component, static c => c.OnDestroyed(), nameof(SceneComponent.OnDestroyed));
+            component.HeardDestroyed = true;
+            Invoke(component, static c => c.OnDestroyed(), nameof(SceneComponent.OnDestroyed));
         }
     }
 
@@ -343,15 +402,18 @@ public sealed class Scene
             component.Started = true;
             var info = component.TypeInfo;
             if (info.HasPhysicsStep)
-                _physicsStep.Insert(component);
+                _physicsStep.Join(component);
             if (info.HasFrame)
-                _frame.Insert(component);
+                _frame.Join(component);
             if (info.HasLateFrame)
-                _lateFrame.Insert(component);
+                _lateFrame.Join(component);
             if (info.HasStart)
                 Invoke(component, static c => c.OnStart(), nameof(SceneComponent.OnStart));
         }
         _startWork.Clear();
+        _physicsStep.Settle();
+        _frame.Settle();
+        _lateFrame.Settle();
     }
 
     internal void RunPhysicsStep() => Dispatch(_physicsStep, static c => c.OnPhysicsStep(), nameof(SceneComponent.OnPhysicsStep));
@@ -381,11 +443,32 @@ public sealed class Scene
 
     internal void RunBeforeDrawSlot() => _beforeDrawSlot.Run(Log, static s => s.BeforeDraw());
 
-    internal void RemoveDestroyed()
+    /// <summary>
+    /// The flush point: what was destroyed since the last one hears of it and leaves the hierarchy and the
+    /// lists. Handlers that destroy more are served in the same flush.
+    /// </summary>
+    internal void Flush()
     {
-        if (!_needsCompaction)
+        if (_destroyed.Count == 0)
             return;
-        _needsCompaction = false;
+        for (var i = 0; i < _destroyed.Count; i++)
+            NotifyDestroyed(_destroyed[i]);
+
+        var fromRoots = false;
+        foreach (var obj in _destroyed)
+        {
+            var parent = obj.Transform.Parent;
+            if (parent == null)
+                fromRoots = true;
+            else if (!parent.SceneObject.IsDestroyed && parent.MarkForChildCompaction())
+                _parentsToCompact.Add(parent);
+        }
+        _destroyed.Clear();
+        if (fromRoots)
+            _roots.RemoveAll(static r => r.IsDestroyed);
+        foreach (var parent in _parentsToCompact)
+            parent.RemoveDestroyedChildren();
+        _parentsToCompact.Clear();
         _components.RemoveAll(static c => c.IsDestroyed);
         _physicsStep.RemoveDestroyed();
         _frame.RemoveDestroyed();
@@ -401,13 +484,18 @@ public sealed class Scene
             Invoke(component, static c => c.OnApplicationQuit(), nameof(SceneComponent.OnApplicationQuit));
     }
 
-    /// <summary>Deactivates every root, then destroys them all; the scene is dead afterwards.</summary>
+    /// <summary>Deactivates every root, then destroys them all and flushes; the scene is dead afterwards.</summary>
     internal void Unload()
     {
+        // Nothing new may be built while everything goes: it would outlive the scene.
+        _tearingDown = true;
         foreach (var root in _roots.ToArray())
             root.SetActive(false);
         foreach (var root in _roots.ToArray())
             Destroy(root);
+        if (_prototypeRoot != null)
+            Destroy(_prototypeRoot);
+        Flush();
         IsUnloaded = true;
         _components.Clear();
         _startPending.Clear();
@@ -415,10 +503,6 @@ public sealed class Scene
         _frame.Clear();
         _lateFrame.Clear();
         Routines.Clear();
-        Cameras.Clear();
-        Renderers.Clear();
-        Lights.Clear();
-        _registries.Clear();
         foreach (var service in _services.Values)
         {
             try

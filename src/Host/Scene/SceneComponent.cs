@@ -38,7 +38,7 @@ public abstract class SceneComponent
     /// <summary>Enabled, its object active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
-    /// <summary>Set once the component's object has been destroyed.</summary>
+    /// <summary>Set, at once, when the component's object is destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
@@ -47,6 +47,9 @@ public abstract class SceneComponent
     internal bool NotifiedActive { get; set; }
     internal bool Started { get; set; }
     internal bool StartPending { get; set; }
+    internal bool HeardDestroyed { get; set; }
+    internal long ActivationStamp { get; set; }
+    internal SetMemberships Memberships;
 
     internal void Attach(SceneObject owner, long creationIndex)
     {
@@ -73,18 +76,20 @@ public abstract class SceneComponent
     {
         if (routine == null || routine.Owner != this)
             return;
-        routine.Stop();
         _routines?.Remove(routine);
+        routine.Stop();
     }
 
-    /// <summary>Stops every routine of this component.</summary>
+    /// <summary>Stops every routine of this component, the newest first.</summary>
     public void StopAllRoutines()
     {
-        if (_routines == null)
-            return;
-        foreach (var routine in _routines)
+        // A routine's finally blocks run as it stops and may stop others: take each off the list first.
+        while (_routines is { Count: > 0 })
+        {
+            var routine = _routines[^1];
+            _routines.RemoveAt(_routines.Count - 1);
             routine.Stop();
-        _routines.Clear();
+        }
     }
 
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
@@ -116,6 +121,6 @@ public abstract class SceneComponent
     /// <summary>Called once when the program closes, before the scene is torn down.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Called once when the component's object is destroyed.</summary>
+    /// <summary>Called once after the component's object was destroyed, at the next flush (after a physics step or at the end of the frame).</summary>
     protected internal virtual void OnDestroyed() { }
 }

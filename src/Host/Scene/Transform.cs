@@ -18,6 +18,7 @@ public sealed class Transform
     private bool _dirty = true;
     private bool _inverseDirty = true;
     private long _localVersion;
+    private bool _compactChildren;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -27,7 +28,7 @@ public sealed class Transform
     /// <summary>The parent transform, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
-    /// <summary>The children in sibling order.</summary>
+    /// <summary>The children in sibling order; a destroyed child stays until the next flush.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Number of children.</summary>
@@ -36,11 +37,13 @@ public sealed class Transform
     /// <summary>The child at a sibling index.</summary>
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>The first child with this name, searched depth-first; null when absent.</summary>
+    /// <summary>The first child with this name, searched depth-first; null when absent. Destroyed children are passed over.</summary>
     public Transform? Find(string name)
     {
         foreach (var child in _children)
         {
+            if (child.SceneObject.IsDestroyed)
+                continue;
             if (child.SceneObject.Name == name)
                 return child;
             var deeper = child.Find(name);
@@ -193,6 +196,8 @@ public sealed class Transform
     {
         if (parent == Parent)
             return;
+        if (SceneObject.IsDestroyed || parent is { SceneObject.IsDestroyed: true })
+            throw new InvalidOperationException($"cannot parent '{SceneObject.Name}' under '{parent?.SceneObject.Name}': one of them is destroyed");
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this)
@@ -230,12 +235,19 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
-    /// <summary>Index among the parent's children (or among the roots).</summary>
-    public int GetSiblingIndex() => Parent == null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
-
-    internal void DetachFromParentList()
+    // One compaction per parent and flush, however many of its children went.
+    internal bool MarkForChildCompaction()
     {
-        Parent?._children.Remove(this);
+        if (_compactChildren)
+            return false;
+        _compactChildren = true;
+        return true;
+    }
+
+    internal void RemoveDestroyedChildren()
+    {
+        _compactChildren = false;
+        _children.RemoveAll(static c => c.SceneObject.IsDestroyed);
     }
 
     internal void SetInitialParent(Transform parent)

@@ -14,12 +14,6 @@ public sealed class MainThreadScheduler : SynchronizationContext
     /// <summary>A scheduler that logs failures of posted work to <paramref name="log"/>.</summary>
     public MainThreadScheduler(Log log) => _log = log;
 
-    /// <summary>Number of items waiting for the next frame.</summary>
-    public int PendingCount
-    {
-        get { lock (_gate) return _queued.Count; }
-    }
-
     /// <summary>Posts work for the start of the next frame; safe from any thread.</summary>
     public void Post(Action work)
     {

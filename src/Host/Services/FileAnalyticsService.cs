@@ -49,7 +49,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     private long _lostInStreak;
     private long _lost;
 
-    /// <summary>Starts a session that appends to <paramref name="filePath"/>, creating its folder if missing.</summary>
+    /// <summary>Starts a session that appends to <paramref name="filePath"/>, creating its folder if missing; <paramref name="time"/> stamps the events and times the writer's rests.</summary>
     public FileAnalyticsService(string filePath, Log log, TimeProvider? time = null, int capacity = 1024)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
@@ -333,7 +333,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     {
         try
         {
-            await Task.Delay(RetryDelay, _stopping.Token).ConfigureAwait(false);
+            await Task.Delay(RetryDelay, _time, _stopping.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {

@@ -6,7 +6,6 @@ public sealed class TemplateLibrary
     private readonly Scene _scene;
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> _prototypes = new(StringComparer.Ordinal);
-    private SceneObject? _prototypeHolder;
 
     internal TemplateLibrary(Scene scene) => _scene = scene;
 
@@ -36,14 +35,13 @@ public sealed class TemplateLibrary
     /// <summary>Builds a new copy of the named template.</summary>
     public SceneObject Instantiate(string name, Transform? parent = null) => Get(name).Instantiate(_scene, parent);
 
-    /// <summary>One inactive copy of the named template, built on first request, for reading its values.</summary>
+    /// <summary>One inactive copy of the named template, built on first request, for reading its values; no find returns it.</summary>
     public SceneObject Prototype(string name)
     {
-        if (_prototypes.TryGetValue(name, out var existing))
+        if (_prototypes.TryGetValue(name, out var existing) && !existing.IsDestroyed)
             return existing;
-        _prototypeHolder ??= _scene.CreateObject("Prototypes", active: false);
-        var prototype = Get(name).Instantiate(_scene, _prototypeHolder.Transform);
-        _prototypes.Add(name, prototype);
+        var prototype = Get(name).Instantiate(_scene, _scene.PrototypeRoot.Transform);
+        _prototypes[name] = prototype;
         return prototype;
     }
 }

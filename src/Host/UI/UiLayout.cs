@@ -17,9 +17,10 @@ public static class UiLayout
     {
         ArgumentNullException.ThrowIfNull(scene);
         into.Clear();
+        if (!scene.HasService<ComponentRegistry<Canvas>>())
+            return;
         foreach (var canvas in scene.Registry<Canvas>())
         {
-            // Insertion keeps equal places in activation order.
             var at = into.Count;
             while (at > 0 && DrawsAfter(into[at - 1], canvas))
                 at--;
@@ -31,7 +32,9 @@ public static class UiLayout
     {
         var aOverlay = a.RenderMode == CanvasRenderMode.ScreenSpace;
         var bOverlay = b.RenderMode == CanvasRenderMode.ScreenSpace;
-        return aOverlay != bOverlay ? aOverlay : a.SortingOrder > b.SortingOrder;
+        if (aOverlay != bOverlay)
+            return aOverlay;
+        return a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.ActivationStamp > b.ActivationStamp;
     }
 
     /// <summary>Fills <paramref name="into"/> with the canvas's enabled graphics in draw order, each laid out.</summary>

@@ -116,6 +116,7 @@ public class AssemblyTests
         Assert.Equal(75.1782f, camera.FieldOfView, 3);
 
         game.Engine.Screen.Resize(1280, 720);
+        game.Engine.RunFrame(1f / 60f);
         Assert.Equal(60f, camera.FieldOfView, 3);
         Assert.Contains("Current screen size is 1280x720. Aspect ratio is 1.7777778", game.Log.At(LogLevel.Info));
         Assert.Empty(game.Log.At(LogLevel.Error));

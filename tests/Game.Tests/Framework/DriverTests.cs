@@ -171,4 +171,109 @@ public class DriverTests
 
         Assert.Contains(game.Log.At(LogLevel.Error), e => e.Contains("two systems of class LoudA: 'one' and 'two'"));
     }
+
+    public enum InitFault
+    {
+        EntersItsOwnState,
+        Throws,
+    }
+
+    /// <summary>Its initialisation enters its own state again or throws, as asked.</summary>
+    private sealed class FaultyInitSystem : GameSystem
+    {
+        public static InitFault Fault;
+
+        public override void OnInit()
+        {
+            Journal.Entries.Add($"{Name}.{nameof(OnInit)}");
+            if (Fault == InitFault.EntersItsOwnState)
+                Bootstrap.Instance!.ChangeGameState(GameStateID.Game);
+            else
+                throw new InvalidOperationException("init failed");
+        }
+    }
+
+    [Theory]
+    [InlineData(InitFault.EntersItsOwnState, new[] { "faulty", "after" })]
+    [InlineData(InitFault.Throws, new[] { "faulty" })]
+    public void A_system_whose_init_enters_its_own_state_or_throws_is_initialised_once(InitFault fault, string[] initialised)
+    {
+        FaultyInitSystem.Fault = fault;
+        var game = TestGame.Build((scene, states) =>
+        {
+            states.firstGameState = GameStateID.Game;
+            var state = TestGame.State(scene, GameStateID.Game);
+            TestGame.System<FaultyInitSystem>(state, "faulty");
+            TestGame.System<LoudSystem>(state, "after");
+        }).Start();
+
+        game.Driver.ChangeGameState(GameStateID.Game);
+        game.Driver.ChangeGameState(GameStateID.Game);
+
+        Assert.Equal(initialised, Journal.Of("OnInit"));
+        Assert.Equal(GameStateID.Game, game.Driver.GetCurrentGamestateID());
+    }
+
+    [Fact]
+    public void Changing_to_an_id_without_a_state_fails_naming_it_and_changes_nothing()
+    {
+        var game = TestGame.Build((scene, states) =>
+        {
+            states.useArray = true;
+            states.gameStatesOrder = new[] { GameStateID.Menu, GameStateID.Game };
+            TestGame.System<LoudA>(TestGame.State(scene, GameStateID.Menu), "menu");
+            TestGame.System<LoudB>(TestGame.State(scene, GameStateID.Game), "game");
+        }).Start();
+        var exits = 0;
+        game.Driver.StateExitEvent += _ => exits++;
+        Journal.Entries.Clear();
+
+        var error = Assert.Throws<KeyNotFoundException>(() => game.Driver.ChangeGameState(GameStateID.Shop));
+
+        Assert.Contains("Shop", error.Message);
+        Assert.Equal(0, exits);
+        Assert.Empty(Journal.Entries);
+        Assert.Equal(GameStateID.Game, game.Driver.GetCurrentGamestateID());
+        Assert.Equal(GameStateID.Menu, game.Driver.GetLastGamestateID());
+        Assert.Equal(GameStateID.Game, game.Driver.fsm.CurrentStateKey);
+    }
+
+    /// <summary>Fails in the callback it is told to.</summary>
+    private sealed class FailingEntrySystem : GameSystem
+    {
+        public static string FailIn = "";
+
+        public override void OnInit()
+        {
+            if (FailIn == nameof(OnInit))
+                throw new InvalidOperationException("init failed");
+        }
+
+        public override void OnStateEnter()
+        {
+            if (FailIn == nameof(OnStateEnter))
+                throw new InvalidOperationException("enter failed");
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(GameSystem.OnInit))]
+    [InlineData(nameof(GameSystem.OnStateEnter))]
+    public void A_failing_entry_leaves_the_driver_on_the_state_its_machine_is_on(string failIn)
+    {
+        FailingEntrySystem.FailIn = "";
+        var game = TestGame.Build((scene, states) =>
+        {
+            states.firstGameState = GameStateID.Menu;
+            TestGame.State(scene, GameStateID.Menu);
+            TestGame.System<FailingEntrySystem>(TestGame.State(scene, GameStateID.Game), "failing");
+        }).Start();
+        FailingEntrySystem.FailIn = failIn;
+
+        Assert.Throws<InvalidOperationException>(() => game.Driver.ChangeGameState(GameStateID.Game));
+
+        Assert.Equal(GameStateID.Game, game.Driver.fsm.CurrentStateKey);
+        Assert.Equal(GameStateID.Game, game.Driver.GetCurrentGamestateID());
+        Assert.Equal(GameStateID.Menu, game.Driver.GetLastGamestateID());
+    }
 }

@@ -239,6 +239,66 @@ public class PlayerDataTests
     }
 }
 
+public class TutorialStepFailureTests
+{
+    public enum Failing
+    {
+        Event,
+        Save,
+    }
+
+    private sealed class FlakyAnalytics : IAnalyticsService
+    {
+        public bool Fail { get; set; }
+        public List<string> Events { get; } = new();
+
+        public void RecordDesignEvent(string eventName)
+        {
+            if (Fail)
+                throw new ArgumentException("event refused");
+            Events.Add(eventName);
+        }
+    }
+
+    private sealed class FlakyStore : PreferenceStore
+    {
+        public bool Fail { get; set; }
+
+        public override void Save()
+        {
+            if (Fail)
+                throw new IOException("disk full");
+        }
+    }
+
+    [Theory]
+    [InlineData(Failing.Event, 1)]
+    [InlineData(Failing.Save, 2)]
+    public void A_step_whose_event_or_save_fails_is_not_remembered_and_the_next_call_reports_and_saves_it(Failing failing, int events)
+    {
+        var store = new FlakyStore();
+        var analytics = new FlakyAnalytics();
+        var game = TestGame.Build((scene, states) =>
+        {
+            states.firstGameState = GameStateID.Game;
+            TestGame.State(scene, GameStateID.Game);
+        }, store, analytics: analytics).Start();
+        var data = game.Driver.PlayerData;
+        analytics.Fail = failing == Failing.Event;
+        store.Fail = failing == Failing.Save;
+
+        Assert.ThrowsAny<Exception>(() => data.TryToSaveTutorSteps(1, "click_play_button"));
+        Assert.Empty(data.savedSteps);
+
+        analytics.Fail = store.Fail = false;
+        data.TryToSaveTutorSteps(1, "click_play_button");
+
+        Assert.Equal(Enumerable.Repeat("tutorial_step1_click_play_button", events), analytics.Events);
+        Assert.Equal(new[] { 1 }, data.savedSteps);
+        Assert.Equal(new[] { 1 }, SaveExtension.Load(store, PlayerDataInstaller.saveKey, new PlayerData(), game.Engine.Log).savedSteps);
+    }
+}
+
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder() => Path = Directory.CreateTempSubdirectory("velmor-test-").FullName;

@@ -17,17 +17,18 @@ internal sealed class TestGame
     public Bootstrap Driver => Bootstrap.Instance!;
 
     /// <summary>Builds the scene; <paramref name="content"/> adds states under the scene root and may tune the state installer.</summary>
-    public static TestGame Build(Action<Scene, GameStateInstaller> content, PreferenceStore? preferences = null, IHapticsService? haptics = null)
+    public static TestGame Build(
+        Action<Scene, GameStateInstaller> content, PreferenceStore? preferences = null, IHapticsService? haptics = null, IAnalyticsService? analytics = null)
     {
         Journal.Entries.Clear();
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var analytics = new RecordingAnalyticsService();
+        var recording = new RecordingAnalyticsService();
         var engine = new Engine(
-            new EngineOptions { Log = log, Analytics = analytics, Haptics = haptics ?? new RecordingHapticsService(), Preferences = preferences ?? new MemoryPreferenceStore() },
+            new EngineOptions { Log = log, Analytics = analytics ?? recording, Haptics = haptics ?? new RecordingHapticsService(), Preferences = preferences ?? new MemoryPreferenceStore() },
             new Action<Scene>[] { scene => Assemble(scene, content), scene => Assemble(scene, content) });
-        return new TestGame(engine, sink, analytics);
+        return new TestGame(engine, sink, recording);
     }
 
     private static void Assemble(Scene scene, Action<Scene, GameStateInstaller> content)

@@ -6,6 +6,7 @@ public class CameraTests
     {
         var engine = TestEngine.Create(_ => { });
         engine.Screen.Resize(width, height);
+        engine.RunFrame(TestEngine.Frame);
         var obj = engine.Scene.CreateObject("Camera");
         obj.Transform.Position = new Vector3(2f, 8f, -12f);
         obj.Transform.LookAt(new Vector3(0f, 0f, 10f));

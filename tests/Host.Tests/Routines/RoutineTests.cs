@@ -138,4 +138,107 @@ public class RoutineTests
         Assert.False(routine.IsRunning);
         Assert.Contains(sink.At(LogLevel.Error), line => line.Contains("broken") && line.Contains("'Runner'"));
     }
+
+    public enum StopBy
+    {
+        StopRoutine,
+        StopAll,
+        Deactivation,
+        Destruction,
+        ItsOwnBody,
+    }
+
+    [Theory]
+    [InlineData(StopBy.StopRoutine)]
+    [InlineData(StopBy.StopAll)]
+    [InlineData(StopBy.Deactivation)]
+    [InlineData(StopBy.Destruction)]
+    [InlineData(StopBy.ItsOwnBody)]
+    public void Stopping_runs_the_finally_blocks_of_nested_bodies_once_innermost_first(StopBy stopBy)
+    {
+        var (engine, runner) = Build();
+        var steps = new List<string>();
+
+        IEnumerator<Wait> Inner()
+        {
+            try
+            {
+                while (true)
+                {
+                    steps.Add("inner");
+                    if (stopBy == StopBy.ItsOwnBody && steps.Count == 3)
+                        runner.SceneObject.SetActive(false);
+                    yield return Wait.NextFrame;
+                }
+            }
+            finally
+            {
+                steps.Add("inner finally");
+            }
+        }
+
+        IEnumerator<Wait> Outer()
+        {
+            try
+            {
+                yield return Wait.For(Inner());
+            }
+            finally
+            {
+                steps.Add("outer finally");
+            }
+        }
+
+        var routine = runner.StartRoutine(Outer());
+        engine.RunFrames(2, TestEngine.Frame);
+        switch (stopBy)
+        {
+            case StopBy.StopRoutine:
+                runner.StopRoutine(routine);
+                runner.StopRoutine(routine);
+                break;
+            case StopBy.StopAll:
+                runner.StopAllRoutines();
+                break;
+            case StopBy.Deactivation:
+                runner.SceneObject.SetActive(false);
+                break;
+            case StopBy.Destruction:
+                engine.Scene.Destroy(runner.SceneObject);
+                break;
+        }
+        engine.RunFrames(3, TestEngine.Frame);
+
+        Assert.Equal(new[] { "inner", "inner", "inner", "inner finally", "outer finally" }, steps);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void A_finally_block_that_stops_another_routine_of_its_owner_stops_both_once()
+    {
+        var (_, runner) = Build();
+        var steps = new List<string>();
+        Routine second = null!;
+
+        IEnumerator<Wait> Body(string name, bool stopsTheOther)
+        {
+            try
+            {
+                yield return Wait.Seconds(100f);
+            }
+            finally
+            {
+                steps.Add(name);
+                if (stopsTheOther)
+                    runner.StopRoutine(second);
+            }
+        }
+
+        runner.StartRoutine(Body("first", false));
+        second = runner.StartRoutine(Body("second", false));
+        runner.StartRoutine(Body("third", true));
+        runner.StopAllRoutines();
+
+        Assert.Equal(new[] { "third", "second", "first" }, steps);
+    }
 }

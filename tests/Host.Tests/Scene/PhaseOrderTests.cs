@@ -51,6 +51,32 @@ public class PhaseOrderTests
     }
 
     [Fact]
+    public void Components_started_later_merge_into_the_per_frame_lists_at_their_execution_order()
+    {
+        var journal = new Journal();
+        var engine = TestEngine.Create(scene =>
+        {
+            var obj = scene.CreateObject("Old");
+            obj.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "old-late"; });
+            obj.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "old"; });
+            obj.AddComponent<EarlyProbe>(p => { p.Journal = journal; p.Label = "old-early"; });
+        });
+        engine.RunFrame(TestEngine.Frame);
+        var spawned = engine.Scene.CreateObject("New");
+        spawned.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "new"; });
+        spawned.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "new-late"; });
+        spawned.AddComponent<EarlyProbe>(p => { p.Journal = journal; p.Label = "new-early"; });
+        engine.RunFrame(TestEngine.Frame);
+        journal.Clear();
+
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.Equal(
+            new[] { "old-early", "new-early", "old", "new", "old-late", "new-late" },
+            journal.Entries.Where(e => e.EndsWith(".Frame")).Select(e => e[..^".Frame".Length]));
+    }
+
+    [Fact]
     public void Components_that_leave_a_hook_alone_are_never_dispatched_and_failing_hooks_are_logged()
     {
         var sink = new MemoryLogSink();
@@ -70,7 +96,7 @@ public class PhaseOrderTests
     }
 
     [Fact]
-    public void Destroyed_object_is_deactivated_then_destroyed_children_included_and_leaves_the_lists()
+    public void Destroyed_object_is_deactivated_at_once_and_destroyed_at_the_flush_children_included()
     {
         var journal = new Journal();
         SceneObject parent = null!;
@@ -82,11 +108,21 @@ public class PhaseOrderTests
         });
         engine.RunFrame(TestEngine.Frame);
         journal.Clear();
+        var child = parent.Transform.GetChild(0).SceneObject;
 
         engine.Scene.Destroy(parent);
-        Assert.Equal(new[] { "parent.Deactivated", "child.Deactivated", "child.Destroyed", "parent.Destroyed" }, journal.Entries);
-        Assert.Empty(engine.Scene.Roots);
+        engine.Scene.Destroy(parent);
+        engine.Scene.Destroy(child);
+        Assert.Equal(new[] { "parent.Deactivated", "child.Deactivated" }, journal.Entries);
+        Assert.True(child.IsDestroyed);
         Assert.Null(engine.Scene.FindComponent<Probe>(includeInactive: true));
+        Assert.Null(engine.Scene.FindObject("Parent"));
+        Assert.Null(engine.Scene.FindObject("Child"));
+
+        journal.Clear();
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(new[] { "child.Destroyed", "parent.Destroyed" }, journal.Entries);
+        Assert.Empty(engine.Scene.Roots);
 
         journal.Clear();
         engine.RunFrame(TestEngine.Frame);

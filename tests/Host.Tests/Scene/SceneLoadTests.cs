@@ -72,4 +72,31 @@ public class SceneLoadTests
         Assert.Contains("'Barrel'", unknown.Message);
         Assert.Throws<InvalidOperationException>(() => scene.Templates.Add("Crate", _ => { }));
     }
+
+    [Fact]
+    public void Template_prototypes_are_invisible_to_every_find_while_inactive_live_objects_are_found()
+    {
+        var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
+        scene.Templates.Add("Shell", root =>
+        {
+            root.AddComponent<Probe>(p => p.Label = "shell");
+            scene.CreateObject("Fuse", root.Transform).AddComponent<EarlyProbe>(p => p.Label = "fuse");
+        });
+
+        var prototype = scene.Templates.Prototype("Shell");
+
+        Assert.Null(scene.FindObject("Shell"));
+        Assert.Null(scene.FindObject("Fuse"));
+        Assert.Null(scene.FindObject("Prototypes"));
+        Assert.Null(scene.FindComponent<Probe>(includeInactive: true));
+        Assert.Empty(scene.FindComponents<Probe>(includeInactive: true));
+        Assert.Empty(scene.Roots);
+        Assert.Equal("fuse", prototype.Transform.Find("Fuse")!.SceneObject.RequireComponent<EarlyProbe>().Label);
+
+        var live = scene.Templates.Instantiate("Shell");
+        live.SetActive(false);
+        Assert.Same(live, scene.FindObject("Shell"));
+        Assert.Equal(new[] { "fuse", "shell" }, scene.FindComponents<Probe>(includeInactive: true).Select(p => p.Label).Order());
+    }
 }

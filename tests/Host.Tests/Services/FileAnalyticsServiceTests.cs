@@ -96,7 +96,8 @@ public sealed class FileAnalyticsServiceTests : IDisposable
     {
         const int capacity = 8;
         Directory.CreateDirectory(FilePath);
-        using var service = new FileAnalyticsService(FilePath, _log, capacity: capacity);
+        var time = new ManualTime(new DateTimeOffset(2026, 12, 22, 12, 0, 0, TimeSpan.Zero));
+        using var service = new FileAnalyticsService(FilePath, _log, time, capacity);
 
         // After its first failure the writer rests, so the queue fills and stays full.
         service.RecordDesignEvent("first");
@@ -111,6 +112,7 @@ public sealed class FileAnalyticsServiceTests : IDisposable
         Assert.Equal(["analytics queue full, dropping events"], _sink.At(LogLevel.Warning));
 
         // The retry fails too: the first burst's events are lost, the failure is not reported twice.
+        time.AdvanceWhenWaiting(TimeSpan.FromSeconds(1), Patience);
         Assert.True(service.Flush(Patience));
         for (var i = 0; i < capacity + 5; i++)
             service.RecordDesignEvent($"burst_2_{i}");
@@ -119,6 +121,7 @@ public sealed class FileAnalyticsServiceTests : IDisposable
 
         // Once the path is usable the next retry writes the second burst.
         Directory.Delete(FilePath);
+        time.AdvanceWhenWaiting(TimeSpan.FromSeconds(1), Patience);
         Assert.True(service.Flush(Patience));
         Assert.Equal(1 + capacity, service.LostCount);
         Assert.Equal(Enumerable.Range(0, capacity).Select(i => $"burst_2_{i}"), Lines().Select(line => Parse(line).Name));
@@ -187,6 +190,83 @@ public sealed class FileAnalyticsServiceTests : IDisposable
             var now = _next;
             _next += step;
             return now;
+        }
+    }
+
+    /// <summary>Time that moves only when the test says, firing the timers that fall due.</summary>
+    private sealed class ManualTime(DateTimeOffset start) : TimeProvider
+    {
+        private readonly object _gate = new();
+        private readonly List<ManualTimer> _timers = new();
+        private DateTimeOffset _now = start;
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            lock (_gate)
+                return _now;
+        }
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            if (period != Timeout.InfiniteTimeSpan)
+                throw new NotSupportedException("only one-shot timers");
+            var timer = new ManualTimer(this, callback, state);
+            timer.Change(dueTime, period);
+            return timer;
+        }
+
+        // The writer starts its rest on its own thread: wait for it to be resting, then move time on.
+        public void AdvanceWhenWaiting(TimeSpan by, TimeSpan patience)
+        {
+            List<ManualTimer> due;
+            lock (_gate)
+            {
+                while (_timers.Count == 0)
+                {
+                    if (!Monitor.Wait(_gate, patience))
+                        throw new TimeoutException("nothing waited on a timer");
+                }
+                _now += by;
+                due = _timers.Where(t => t.DueAt <= _now).ToList();
+                foreach (var timer in due)
+                    _timers.Remove(timer);
+            }
+            foreach (var timer in due)
+                timer.Fire();
+        }
+
+        private void Schedule(ManualTimer timer, TimeSpan dueTime)
+        {
+            lock (_gate)
+            {
+                _timers.Remove(timer);
+                if (dueTime == Timeout.InfiniteTimeSpan)
+                    return;
+                timer.DueAt = _now + dueTime;
+                _timers.Add(timer);
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        private sealed class ManualTimer(ManualTime time, TimerCallback callback, object? state) : ITimer
+        {
+            public DateTimeOffset DueAt { get; set; }
+
+            public void Fire() => callback(state);
+
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                time.Schedule(this, dueTime);
+                return true;
+            }
+
+            public void Dispose() => time.Schedule(this, Timeout.InfiniteTimeSpan);
+
+            public ValueTask DisposeAsync()
+            {
+                Dispose();
+                return ValueTask.CompletedTask;
+            }
         }
     }
 }

@@ -47,10 +47,12 @@ public class CanvasScalingTests
         Assert.Equal(150f, corner.Y, 1e-3f);
 
         rig.Engine.Screen.Resize(960, 540);
+        rig.Engine.RunFrame(UiRig.Step);
         Assert.Equal(new UiRect(150f, 75f, 300f, 150f), box.RectTransform.ScreenRect);
 
         // A window wider than the layout gives Expand spare units on the right; right anchors follow the edge.
         rig.Engine.Screen.Resize(3840, 1080);
+        rig.Engine.RunFrame(UiRig.Step);
         var right = rig.Scene.CreateObject("Right", rig.Root).AddComponent<RectTransform>(r =>
         {
             r.Anchor(new Vector2(1f, 0f));

@@ -21,15 +21,27 @@ public sealed class PlayerData : IValidatedRecord
     public bool isTutorialStarted;
     public List<int> savedSteps = new();
 
-    /// <summary>Reports a tutorial step once per player: remembered, sent as a design event, saved.</summary>
+    /// <summary>
+    /// Reports a tutorial step once per player: sent as a design event, remembered, saved. A step whose event
+    /// or save fails is not remembered, so a later call reports it again.
+    /// </summary>
     public void TryToSaveTutorSteps(int id, string path)
     {
         if (savedSteps.Contains(id))
             return;
-        savedSteps.Add(id);
         var driver = Bootstrap.Instance ?? throw new InvalidOperationException("tutorial steps are saved through the driver");
         driver.Analytics.RecordDesignEvent(AnalyticsEvents.TutorialStep(id, path));
-        driver.SaveGame();
+        // Remembered before the save, so the saved record holds it.
+        savedSteps.Add(id);
+        try
+        {
+            driver.SaveGame();
+        }
+        catch
+        {
+            savedSteps.Remove(id);
+            throw;
+        }
     }
 
     /// <inheritdoc />

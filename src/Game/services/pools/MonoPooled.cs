@@ -3,7 +3,6 @@ namespace Velmor;
 /// <summary>A pooled scene component that stays out until its owner returns it; once destroyed it is never pushed.</summary>
 public abstract class MonoPooled : SceneComponent, IPooledObject
 {
-    private bool _isDisabled;
     private IPool? _pool;
 
     /// <inheritdoc />
@@ -15,12 +14,10 @@ public abstract class MonoPooled : SceneComponent, IPooledObject
     /// <summary>Switches its object off and goes back to its pool; does nothing once destroyed.</summary>
     public virtual void ReturnToPool()
     {
-        if (_isDisabled)
+        // The host marks a destroyed component at once; its OnDestroyed comes later, at the flush.
+        if (IsDestroyed)
             return;
         SceneObject.SetActive(false);
         (_pool ?? throw new InvalidOperationException($"'{Name}' was not made by a pool and has none to return to")).Push(this);
     }
-
-    /// <inheritdoc />
-    protected override void OnDestroyed() => _isDisabled = true;
 }
