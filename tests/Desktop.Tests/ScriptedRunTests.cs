@@ -1,7 +1,9 @@
 namespace Velmor.Desktop.Tests;
 
-public sealed class ScriptedRunTests : IDisposable
+[Collection(WindowRuns.Name)]
+public sealed class ScriptedRunTests(WindowDisplay display) : IDisposable
 {
+    private readonly WindowDisplay _display = display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmor-scripted-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -13,12 +15,7 @@ public sealed class ScriptedRunTests : IDisposable
     [SkippableFact]
     public void A_scripted_click_on_the_gear_opens_the_settings_fold_out_in_the_window()
     {
-        string? xvfbRun = null;
-        if (!VelmorProcess.HasDisplay)
-        {
-            xvfbRun = VelmorProcess.FindXvfbRun();
-            Skip.If(xvfbRun == null, "no display (DISPLAY and WAYLAND_DISPLAY are unset) and no xvfb-run on PATH; install xvfb to run this test");
-        }
+        Skip.If(_display.Unavailable != null, _display.Unavailable);
         Directory.CreateDirectory(_folder);
         var script = Path.Combine(_folder, "gear.txt");
         // The gear sits top-right of the pre-round screen at 1280×720, as a screenshot shows it.
@@ -29,7 +26,7 @@ public sealed class ScriptedRunTests : IDisposable
             var shot = Path.Combine(_folder, name + ".png");
             var result = VelmorProcess.Run(
                 ["--frames", "60", "--seed", "3", "--screenshot", shot, "--data-dir", Path.Combine(_folder, name), .. extra],
-                xvfbRun);
+                _display.Display);
             Assert.True(result.ExitCode == 0, result.ToString());
             return PngImage.Read(shot);
         }

@@ -1,8 +1,9 @@
 namespace Velmor.Desktop.Tests;
 
 [Collection(WindowRuns.Name)]
-public sealed class SmokeTests : IDisposable
+public sealed class SmokeTests(WindowDisplay display) : IDisposable
 {
+    private readonly WindowDisplay _display = display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmor-smoke-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -14,19 +15,14 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void A_short_run_writes_a_screenshot_of_the_window_and_exits_cleanly()
     {
-        string? xvfbRun = null;
-        if (!VelmorProcess.HasDisplay)
-        {
-            xvfbRun = VelmorProcess.FindXvfbRun();
-            Skip.If(xvfbRun == null, "no display (DISPLAY and WAYLAND_DISPLAY are unset) and no xvfb-run on PATH; install xvfb to run this test");
-        }
+        Skip.If(_display.Unavailable != null, _display.Unavailable);
         // A folder that does not exist yet: the screenshot goes where it is told, not beside the program.
         var screenshot = Path.Combine(_folder, "shots", "frame.png");
         var data = Path.Combine(_folder, "data");
 
         var result = VelmorProcess.Run(
             ["--frames", "30", "--width", "320", "--height", "200", "--seed", "7", "--screenshot", screenshot, "--data-dir", data],
-            xvfbRun);
+            _display.Display);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(screenshot), $"no screenshot at {screenshot}\n{result}");

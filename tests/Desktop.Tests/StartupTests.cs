@@ -4,9 +4,14 @@ namespace Velmor.Desktop.Tests;
 [Collection(WindowRuns.Name)]
 public sealed class StartupTests : IDisposable
 {
+    private readonly WindowDisplay _display;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "velmor-startup-" + Guid.NewGuid().ToString("N"));
 
-    public StartupTests() => Directory.CreateDirectory(_data);
+    public StartupTests(WindowDisplay display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_data);
+    }
 
     public void Dispose()
     {
@@ -75,7 +80,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("save fails", "progress could not be saved")]
     public void A_run_that_goes_wrong_still_saves_and_then_exits_non_zero(string fault, string logged)
     {
-        var xvfbRun = VirtualDisplay();
+        Skip.If(_display.Unavailable != null, _display.Unavailable);
         string[] args = ["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data];
         if (fault == "screenshot cannot be written")
         {
@@ -88,22 +93,13 @@ public sealed class StartupTests : IDisposable
             Directory.CreateDirectory(DataFile("preferences.json.tmp"));
         }
 
-        var result = VelmorProcess.Run(args, xvfbRun);
+        var result = VelmorProcess.Run(args, _display.Display);
 
         Assert.True(result.ExitCode == 1, result.ToString());
         var log = File.ReadAllText(DataFile("velmor.log"));
         Assert.Contains(logged, log);
         if (fault == "screenshot cannot be written")
             Assert.True(File.Exists(DataFile("preferences.json")), $"nothing was saved\n{log}");
-    }
-
-    private static string? VirtualDisplay()
-    {
-        if (VelmorProcess.HasDisplay)
-            return null;
-        var xvfbRun = VelmorProcess.FindXvfbRun();
-        Skip.If(xvfbRun == null, "no display and no xvfb-run on PATH; install xvfb to run this test");
-        return xvfbRun;
     }
 
     private static void MakeWritable(string folder)

@@ -40,42 +40,32 @@ internal static class VelmorProcess
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
         || !OperatingSystem.IsLinux();
 
-    /// <summary>The full path of xvfb-run on PATH, or null.</summary>
-    public static string? FindXvfbRun()
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? FindOnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
-            var candidate = Path.Combine(folder, "xvfb-run");
+            var candidate = Path.Combine(folder, program);
             if (File.Exists(candidate))
                 return candidate;
         }
         return null;
     }
 
-    /// <summary>Runs the game with these arguments; with <paramref name="xvfbRun"/> inside a virtual display.</summary>
-    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, Action<IDictionary<string, string?>>? environment = null)
+    /// <summary>Runs the game with these arguments; with a <paramref name="display"/>, on that X display.</summary>
+    public static Result Run(IEnumerable<string> args, string? display = null, Action<IDictionary<string, string?>>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
         {
+            FileName = dotnet,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (xvfbRun != null)
-        {
-            // The default virtual screen is 8-bit, which has no OpenGL visual.
-            start.FileName = xvfbRun;
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x720x24");
-            start.ArgumentList.Add(dotnet);
-        }
-        else
-        {
-            start.FileName = dotnet;
-        }
+        if (display != null)
+            start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(FindDll());
         foreach (var arg in args)
             start.ArgumentList.Add(arg);

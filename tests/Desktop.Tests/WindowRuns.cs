@@ -1,11 +1,11 @@
 namespace Velmor.Desktop.Tests;
 
 /// <summary>
-/// Tests that start the game in a virtual display run one at a time: two "xvfb-run -a" started together can
-/// pick the same display number, and one of them then loses its display.
+/// Tests that start the game in a window share one display and run one at a time, so that no two windows
+/// race for a display.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowRuns
+public sealed class WindowRuns : ICollectionFixture<WindowDisplay>
 {
     public const string Name = "window runs";
 }
