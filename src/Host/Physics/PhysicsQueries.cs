@@ -74,13 +74,20 @@ internal sealed class PhysicsQueries
             var collider = ((IColliderShape)candidate).Collider;
             if (Holds(results[..count], collider))
                 continue;
-            var shape = (RigidBodyShape)candidate;
-            var body = shape.RigidBody;
-            if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, at, body.Position))
+            if (Touches(candidate, sphere, at, radius))
                 results[count++] = collider;
         }
         _candidates.Clear();
         return count;
+    }
+
+    private static bool Touches(IDynamicTreeProxy candidate, in SupportPrimitives.Sphere sphere, in JVector centre, float radius)
+    {
+        if (candidate is ColliderShape placed && placed.TouchesSphere(centre, radius) is { } touches)
+            return touches;
+        var shape = (RigidBodyShape)candidate;
+        var body = shape.RigidBody;
+        return NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, centre, body.Position);
     }
 
     private void Use(int mask, bool includeTriggers)

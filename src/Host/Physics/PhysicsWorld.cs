@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
     public PhysicsWorld()
     {
         _world.BroadPhaseFilter = new LayerFilter();
+        _world.NarrowPhaseFilter = new MeshEdgeFilter();
         _shapes = new BodyShapes(_world, _colliderByShape);
         _queries = new PhysicsQueries(_world.DynamicTree);
         _motion = new BodyMotion(_bodies);
