@@ -84,7 +84,8 @@ public sealed class Engine
     /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts);</item>
     /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens);</item>
     /// <item>late-frame hooks; the <see cref="ILateFrameSlot"/> services;</item>
-    /// <item>the <see cref="IBeforeDrawSlot"/> services (the camera brain), then removal of destroyed objects.</item>
+    /// <item>the <see cref="IBeforeDrawSlot"/> services (physics bodies placed between their last two poses,
+    /// then the camera brain), then removal of destroyed objects.</item>
     /// </list>
     /// Within a phase components run by execution order, then creation order; services by slot order,
     /// then creation order.

@@ -7,7 +7,9 @@ namespace Velmor.Host;
 /// <summary>
 /// Holds its object's rigid body to another body (or to the world) at an anchor, letting it swing within a cone
 /// around the twist axis and twist about it within a limit, as ragdoll limbs do. Add it after the rigid body.
-/// The pose at which the joint takes hold is its rest pose. Joined bodies do not collide with each other.
+/// It takes hold at the first step at which both bodies are in the world, and their poses then are its rest pose;
+/// set it up before it activates. Joined bodies do not collide with each other. The limits are soft: a sustained
+/// heavy load bends a joint a few degrees past them.
 /// </summary>
 public sealed class BallSocketJoint : SceneComponent
 {

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Velmor.Host;
 
 /// <summary>
-/// Keeps rigid bodies and their transforms in step. Bodies are kept parents first, so when a parent's pose is
-/// written its children are written after it; a body whose transform a parent's write carried along is
-/// written again. A dynamic body's transform whose version differs from the last one written was moved by
-/// game code: the body is teleported there at the next step.
+/// Keeps rigid bodies and their transforms in step. Bodies are kept parents first (by their depth in the
+/// hierarchy when they joined), so a parent's pose is written before its children's, and a body whose transform
+/// a parent's write carried along is written again. A dynamic body's transform whose version differs from the
+/// last one written was moved by game code: the body is teleported there at the next step.
 /// </summary>
 internal sealed class BodyMotion
 {

@@ -6,9 +6,11 @@ namespace Velmor.Host;
 
 /// <summary>
 /// A shape that takes part in physics while it is active and enabled. It belongs to the nearest rigid body on
-/// its object or above it (several colliders make one compound body); without one it is static, and follows its
-/// transform whenever the transform's <see cref="Transform.Version"/> changes. A pair of colliders meets only when
-/// each one's <see cref="CollisionMask"/> holds the other's <see cref="Layer"/>.
+/// its object or above it (several colliders make one compound body), found when the collider or a body joins
+/// or leaves, so one moved under another body keeps its old owner until it is next activated. Without a body it
+/// is static, and follows its transform at the next step whenever the transform's <see cref="Transform.Version"/>
+/// changes. A pair of colliders meets only when each one's <see cref="CollisionMask"/> holds the other's
+/// <see cref="Layer"/>.
 /// </summary>
 public abstract class Collider : SceneComponent
 {

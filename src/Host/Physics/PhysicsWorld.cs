@@ -170,8 +170,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         }
         _claimed.Clear();
         _shapes.Rebuild(body);
-        physics.Velocity = body.StoredVelocity;
-        physics.AngularVelocity = body.StoredAngularVelocity;
+        body.TakeStoredVelocities();
     }
 
     internal void RemoveBody(RigidBody body)

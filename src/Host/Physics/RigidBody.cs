@@ -61,9 +61,10 @@ public sealed class RigidBody : SceneComponent
         get => Body != null ? Body.Velocity : _velocity;
         set
         {
-            _velocity = value;
             if (Body != null)
                 Body.Velocity = value;
+            else
+                _velocity = value;
         }
     }
 
@@ -73,9 +74,10 @@ public sealed class RigidBody : SceneComponent
         get => Body != null ? Body.AngularVelocity : _angularVelocity;
         set
         {
-            _angularVelocity = value;
             if (Body != null)
                 Body.AngularVelocity = value;
+            else
+                _angularVelocity = value;
         }
     }
 
@@ -144,8 +146,15 @@ public sealed class RigidBody : SceneComponent
     internal bool KinematicMoving { get; set; }
     internal Vector3 PendingForce { get; set; }
     internal Vector3 PendingImpulse { get; set; }
-    internal Vector3 StoredVelocity => _velocity;
-    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    // Velocities set before the body joins are applied then, once: a body that comes back (from a pool, say) starts at rest.
+    internal void TakeStoredVelocities()
+    {
+        Body!.Velocity = _velocity;
+        Body.AngularVelocity = _angularVelocity;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
 
     /// <inheritdoc />
     protected internal override void OnActivated()

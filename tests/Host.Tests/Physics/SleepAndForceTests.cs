@@ -102,6 +102,26 @@ public class SleepAndForceTests
     }
 
     [Fact]
+    public void A_velocity_set_before_a_body_joins_applies_once_and_a_body_that_comes_back_starts_at_rest()
+    {
+        using var rig = new PhysicsRig(ground: false);
+        var obj = rig.Scene.CreateObject("Shell", active: false);
+        obj.AddComponent<SphereCollider>();
+        var shell = obj.AddComponent<RigidBody>(b => b.UseGravity = false);
+        shell.Velocity = new Vector3(0f, 0f, 10f);
+
+        obj.SetActive(true);
+        rig.Run(5);
+        Assert.Equal(10f, shell.Velocity.Z, 0.2f);
+        Assert.Equal(1f, shell.Position.Z, 0.05f);
+
+        obj.SetActive(false);
+        obj.SetActive(true);
+        rig.Run(5);
+        Assert.Equal(Vector3.Zero, shell.Velocity);
+    }
+
+    [Fact]
     public void Colliders_on_child_objects_make_one_compound_body()
     {
         using var rig = new PhysicsRig();
