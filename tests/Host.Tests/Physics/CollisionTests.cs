@@ -50,15 +50,25 @@ public class CollisionTests
         Assert.Equal(new[] { "crate.CollisionEnter(Ground)", "lid.CollisionEnter(Ground)" }, journal.Entries.Order());
     }
 
-    [Fact]
-    public void A_body_whose_collider_is_disabled_falls_through_the_ground()
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("masked")]
+    [InlineData("layered")]
+    public void A_resting_body_falls_through_the_ground_once_its_collider_no_longer_meets_it(string change)
     {
         using var rig = new PhysicsRig();
+        rig.Ground!.GetComponent<BoxCollider>()!.CollisionMask = ~(1 << 5);
         var box = rig.Box("Box", new Vector3(0f, 0.5f, 0f));
         rig.Run(20);
         Assert.Equal(0.5f, box.Position.Y, 0.02f);
 
-        box.GetComponent<BoxCollider>()!.Enabled = false;
+        var collider = box.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "disabled": collider.Enabled = false; break;
+            case "masked": collider.CollisionMask = 0; break;
+            default: collider.Layer = 5; break;
+        }
         rig.Run(40);
 
         Assert.True(box.Position.Y < -0.5f);
