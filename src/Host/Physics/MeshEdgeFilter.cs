@@ -17,5 +17,7 @@ internal sealed class MeshEdgeFilter : INarrowPhaseFilter
     private readonly TriangleEdgeCollisionFilter _edges = new();
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        penetration > DeepContact || _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        (shapeA is not TriangleShape && shapeB is not TriangleShape)
+        || penetration > DeepContact
+        || _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
 }
