@@ -82,7 +82,8 @@ public sealed class Engine
     /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts), then a flush;</item>
     /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens);</item>
     /// <item>late-frame hooks; the <see cref="ILateFrameSlot"/> services;</item>
-    /// <item>the <see cref="IBeforeDrawSlot"/> services (the camera brain, then the cameras' matrices), then a flush.</item>
+    /// <item>the <see cref="IBeforeDrawSlot"/> services (physics bodies placed between their last two poses,
+    /// then the camera brain, then the cameras' matrices), then a flush.</item>
     /// </list>
     /// Within a phase components run by execution order, then creation order; services by slot order,
     /// then creation order. A flush is where structural change takes effect: objects destroyed since the

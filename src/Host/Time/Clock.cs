@@ -56,6 +56,12 @@ public sealed class Clock
         }
     }
 
+    /// <summary>
+    /// How far scaled time has run into the next physics step, from 0 (a step just ended) to 1: the weight
+    /// that draws bodies between their last two simulated poses.
+    /// </summary>
+    public float PhysicsInterpolation => (float)Math.Clamp(_physicsAccumulator / _physicsStepLength, 0.0, 1.0);
+
     /// <summary>Begins a frame of the given real length and returns how many physics steps it calls for.</summary>
     internal int BeginFrame(float unscaledDeltaTime)
     {

@@ -1,0 +1,187 @@
+using System.Numerics;
+
+namespace Velmor.Host;
+
+/// <summary>
+/// Keeps rigid bodies and their transforms in step. Bodies are kept parents first (by their depth in the
+/// hierarchy when they joined), so a parent's pose is written before its children's, and a body whose transform
+/// a parent's write carried along is written again. A dynamic body's transform whose version differs from the
+/// last one written was moved by game code: the body is teleported there at the next step.
+/// </summary>
+internal sealed class BodyMotion
+{
+    private readonly List<RigidBody> _bodies;
+
+    public BodyMotion(List<RigidBody> bodies) => _bodies = bodies;
+
+    public void Add(RigidBody body)
+    {
+        var depth = 0;
+        for (var parent = body.Transform.Parent; parent != null; parent = parent.Parent)
+            depth++;
+        body.Depth = depth;
+        var at = _bodies.Count;
+        while (at > 0 && _bodies[at - 1].Depth > depth)
+            at--;
+        _bodies.Insert(at, body);
+        var transform = body.Transform;
+        body.PreviousPosition = body.CurrentPosition = transform.Position;
+        body.PreviousRotation = body.CurrentRotation = transform.Rotation;
+        body.SyncedVersion = transform.Version;
+        body.ShowsInterpolated = false;
+        body.KinematicMoving = false;
+    }
+
+    public void Remove(RigidBody body)
+    {
+        _bodies.Remove(body);
+        body.PendingForce = Vector3.Zero;
+        body.PendingImpulse = Vector3.Zero;
+        body.ShowsInterpolated = false;
+    }
+
+    /// <summary>After a switch between kinematic and dynamic: the body takes its transform's pose at the next step.</summary>
+    public void Resync(RigidBody body)
+    {
+        body.SyncedVersion = long.MinValue;
+        body.KinematicMoving = false;
+    }
+
+    public void BeforeStep(float step, BodyShapes shapes)
+    {
+        // Decided before anything is written: writing a parent changes its children's versions too.
+        foreach (var body in _bodies)
+            body.Teleported = !body.IsKinematic && body.Transform.Version != body.SyncedVersion;
+        foreach (var body in _bodies)
+        {
+            if (!body.IsKinematic && !body.Teleported && (body.ShowsInterpolated || body.Transform.Version != body.SyncedVersion))
+                PhysicsMath.SetWorldPose(body.Transform, body.CurrentPosition, body.CurrentRotation);
+            body.ShowsInterpolated = false;
+        }
+        foreach (var body in _bodies)
+        {
+            RefreshShapes(body, shapes);
+            if (body.IsKinematic)
+                Follow(body, step);
+            else if (body.Teleported)
+                Teleport(body);
+            ApplyPending(body, step);
+        }
+        RecordDynamicVersions();
+    }
+
+    public void AfterStep()
+    {
+        foreach (var body in _bodies)
+        {
+            var physics = body.Body!;
+            Quaternion rotation = physics.Orientation;
+            body.PreviousPosition = body.CurrentPosition;
+            body.PreviousRotation = body.CurrentRotation;
+            body.CurrentPosition = (Vector3)physics.Position - Vector3.Transform(body.CenterOfMass, rotation);
+            body.CurrentRotation = rotation;
+            if (!body.IsKinematic && (Moved(body) || body.Transform.Version != body.SyncedVersion))
+                PhysicsMath.SetWorldPose(body.Transform, body.CurrentPosition, body.CurrentRotation);
+        }
+        RecordDynamicVersions();
+    }
+
+    /// <summary>Shows each moving dynamic body <paramref name="weight"/> of the way from its previous to its current pose.</summary>
+    public void Interpolate(float weight)
+    {
+        foreach (var body in _bodies)
+            body.Teleported = !body.IsKinematic && body.Transform.Version != body.SyncedVersion;
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic || body.Teleported)
+                continue;
+            var moved = Moved(body);
+            body.ShowsInterpolated = moved;
+            if (!moved && body.Transform.Version == body.SyncedVersion)
+                continue;
+            PhysicsMath.SetWorldPose(
+                body.Transform,
+                Vector3.Lerp(body.PreviousPosition, body.CurrentPosition, weight),
+                Quaternion.Slerp(body.PreviousRotation, body.CurrentRotation, weight));
+        }
+        foreach (var body in _bodies)
+        {
+            if (!body.IsKinematic && !body.Teleported)
+                body.SyncedVersion = body.Transform.Version;
+        }
+    }
+
+    private void RecordDynamicVersions()
+    {
+        foreach (var body in _bodies)
+        {
+            if (!body.IsKinematic)
+                body.SyncedVersion = body.Transform.Version;
+        }
+    }
+
+    private static bool Moved(RigidBody body) =>
+        body.PreviousPosition != body.CurrentPosition || body.PreviousRotation != body.CurrentRotation;
+
+    // Colliders that moved or scaled against their body since it was built make the body rebuild.
+    private static void RefreshShapes(RigidBody body, BodyShapes shapes)
+    {
+        var bodyVersion = body.Transform.Version;
+        foreach (var collider in body.Colliders)
+        {
+            var transform = collider.Transform;
+            if (transform.Version - bodyVersion != collider.SyncedRelativeVersion || transform.LossyScale != collider.SyncedScale)
+            {
+                shapes.Rebuild(body);
+                return;
+            }
+        }
+    }
+
+    private static void Teleport(RigidBody body)
+    {
+        var transform = body.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var physics = body.Body!;
+        physics.Position = position + Vector3.Transform(body.CenterOfMass, rotation);
+        physics.Orientation = rotation;
+        body.PreviousPosition = body.CurrentPosition = position;
+        body.PreviousRotation = body.CurrentRotation = rotation;
+    }
+
+    // A kinematic body is given the velocity that reaches its transform in one step, so it pushes what it meets.
+    private static void Follow(RigidBody body, float step)
+    {
+        var transform = body.Transform;
+        var physics = body.Body!;
+        if (transform.Version != body.SyncedVersion)
+        {
+            body.SyncedVersion = transform.Version;
+            var rotation = transform.Rotation;
+            var target = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
+            physics.Velocity = (target - (Vector3)physics.Position) / step;
+            physics.AngularVelocity = PhysicsMath.AngularVelocity(physics.Orientation, rotation, step);
+            body.KinematicMoving = true;
+        }
+        else if (body.KinematicMoving)
+        {
+            // Arrived: stop, and settle exactly where the transform is.
+            var rotation = transform.Rotation;
+            physics.Velocity = Vector3.Zero;
+            physics.AngularVelocity = Vector3.Zero;
+            physics.Position = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
+            physics.Orientation = rotation;
+            body.KinematicMoving = false;
+        }
+    }
+
+    private static void ApplyPending(RigidBody body, float step)
+    {
+        var impulse = body.PendingImpulse + body.PendingForce * step;
+        body.PendingForce = Vector3.Zero;
+        body.PendingImpulse = Vector3.Zero;
+        if (!body.IsKinematic && impulse != Vector3.Zero)
+            body.Body!.ApplyImpulse(impulse, true);
+    }
+}
