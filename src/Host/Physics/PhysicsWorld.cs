@@ -42,7 +42,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         _motion = new BodyMotion(_bodies);
     }
 
-    // A scene dropped without being torn down (a test, say) still frees the simulation's unmanaged buffers.
+    /// <summary>A scene dropped without being torn down (a test, say) still frees the simulation's unmanaged buffers.</summary>
     ~PhysicsWorld() => _world.Dispose();
 
     /// <summary>Runs early among the services of a slot, so a camera brain before drawing sees the drawn poses.</summary>

@@ -41,24 +41,28 @@ public sealed class Button : SceneComponent
     }
 
     // Setting a look re-tints at once; otherwise a look changed while shown waits for the next state change.
+    /// <summary>Tint of the target graphic at rest.</summary>
     public Color NormalColor
     {
         get => _normalColor;
         set => SetLook(ref _normalColor, value);
     }
 
+    /// <summary>Tint while the pointer is over the button.</summary>
     public Color HoveredColor
     {
         get => _hoveredColor;
         set => SetLook(ref _hoveredColor, value);
     }
 
+    /// <summary>Tint while the button is held down.</summary>
     public Color PressedColor
     {
         get => _pressedColor;
         set => SetLook(ref _pressedColor, value);
     }
 
+    /// <summary>Tint while the button is not interactable.</summary>
     public Color DisabledColor
     {
         get => _disabledColor;
