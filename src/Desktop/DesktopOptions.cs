@@ -18,6 +18,8 @@ public sealed record DesktopOptions
           --seed N           random seed (default: from the clock; the log names the one used)
           --frames N         run N frames of 1/60 s each, then exit
           --screenshot FILE  save the last frame as a PNG
+          --bench-render N   time drawing the opening scene plain and with extra copies
+                             and particles, N frames a phase, then exit
           --help             show this text
         """;
 
@@ -28,6 +30,7 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    public int? BenchRender { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
@@ -85,6 +88,9 @@ public sealed record DesktopOptions
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = NonEmpty(name, Value()) };
+                    break;
+                case "--bench-render":
+                    options = options with { BenchRender = Positive(name, Value()) };
                     break;
                 case "--help" or "-h":
                     NoValue();
