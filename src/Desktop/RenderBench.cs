@@ -32,15 +32,17 @@ internal static class RenderBench
             {
                 extras.SetActive(withExtras);
                 Frames(engine, renderer, ui, SettleFrames);
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var watch = Stopwatch.StartNew();
                 Frames(engine, renderer, ui, framesPerPhase);
                 var perFrame = watch.Elapsed.TotalMilliseconds / framesPerPhase;
+                var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / framesPerPhase;
                 if (withExtras)
                     extrasTotal += perFrame;
                 else
                     plainTotal += perFrame;
                 var what = withExtras ? $"with {Copies} copies and {system.ParticleCount} particles" : "plain";
-                log.Info($"render bench round {round + 1}: {perFrame:0.00} ms a frame {what}");
+                log.Info($"render bench round {round + 1}: {perFrame:0.00} ms a frame {what} ({allocated} B allocated a frame)");
             }
         }
         log.Info($"render bench mean: {plainTotal / Rounds:0.00} ms plain, {extrasTotal / Rounds:0.00} ms with the extras");
