@@ -82,7 +82,7 @@ public sealed class Engine
     /// <item>start of components activated since the last frame;</item>
     /// <item>each physics step due (fixed length, bounded catch-up): physics-step hooks, then the
     /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts);</item>
-    /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens);</item>
+    /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens, then particles);</item>
     /// <item>late-frame hooks; the <see cref="ILateFrameSlot"/> services;</item>
     /// <item>the <see cref="IBeforeDrawSlot"/> services (the camera brain), then removal of destroyed objects.</item>
     /// </list>
