@@ -3,6 +3,18 @@ namespace Velmor.Content;
 /// <summary>The scenes of the game by build index.</summary>
 public static class GameScenes
 {
-    /// <summary>Builders by build index; index 0 is the game.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[] { BattlefieldScene.Build };
+    /// <summary>Build index of the game.</summary>
+    public const int Game = 0;
+
+    /// <summary>Build index of the blast practice ground: the battlefield with a stack of crates to knock over.</summary>
+    public const int BlastPractice = 1;
+
+    /// <summary>Builders by build index.</summary>
+    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[] { BattlefieldScene.Build, Content.BlastPractice.Build };
+
+    /// <summary>The practice grounds by the name the command line gives them.</summary>
+    public static IReadOnlyDictionary<string, int> Practices { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["blast"] = BlastPractice,
+    };
 }

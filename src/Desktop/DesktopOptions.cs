@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmor.Content;
 
 namespace Velmor.Desktop;
 
@@ -23,6 +24,8 @@ public sealed record DesktopOptions
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
           --bench-render N   time drawing the opening scene plain and with extra copies
                              and particles, N frames a phase, then exit
+          --practice NAME    open a practice ground instead of the game (blast: a stack
+                             of crates, a blast, a camera blend)
           --help             show this text
         """;
 
@@ -35,6 +38,7 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     internal PointerScript? Script { get; init; }
     public int? BenchRender { get; init; }
+    public string? Practice { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
@@ -99,6 +103,12 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-render":
                     options = options with { BenchRender = Positive(name, Value()) };
+                    break;
+                case "--practice":
+                    var practice = NonEmpty(name, Value());
+                    options = GameScenes.Practices.ContainsKey(practice)
+                        ? options with { Practice = practice }
+                        : throw new OptionsException($"{name}: no practice ground '{practice}' (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
                     break;
                 case "--help" or "-h":
                     NoValue();

@@ -133,6 +133,7 @@ internal static class Program
                 Seed = seed,
                 ScreenWidth = window.Width,
                 ScreenHeight = window.Height,
+                FirstScene = options.Practice is { } practice ? GameScenes.Practices[practice] : GameScenes.Game,
             },
             GameScenes.All);
 

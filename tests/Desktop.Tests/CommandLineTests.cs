@@ -52,6 +52,7 @@ public sealed class CommandLineTests
             new DesktopOptions { Width = 800, Height = 1000, Fullscreen = true, DataDir = "d", Seed = -12, Frames = 30, ScreenshotPath = "s.png" }
         },
         { ["--help"], new DesktopOptions { Help = true } },
+        { ["--practice", "blast"], new DesktopOptions { Practice = "blast" } },
         { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
     };
 
@@ -70,6 +71,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a non-empty value")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
+    [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast)")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);
 }
