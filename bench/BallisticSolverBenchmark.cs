@@ -1,6 +1,3 @@
-using System.Numerics;
-using BenchmarkDotNet.Attributes;
-
 namespace Velmor.Bench;
 
 /// <summary>What one frame of aiming costs: solving the shot and filling the drawn line.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using BenchmarkDotNet.Attributes;
-using Velmor.Host;
-
 namespace Velmor.Bench;
 
 /// <summary>The camera brain and the cached camera matrices: a chase camera following a moving target, handing over and back.</summary>

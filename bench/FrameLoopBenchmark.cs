@@ -1,6 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using Velmor.Host;
-
 namespace Velmor.Bench;
 
 /// <summary>One frame of the engine over a busy synthetic scene.</summary>

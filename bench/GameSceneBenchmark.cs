@@ -1,6 +1,4 @@
-using BenchmarkDotNet.Attributes;
 using Velmor.Content;
-using Velmor.Host;
 
 namespace Velmor.Bench;
 

@@ -1,6 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using Velmor.Host;
-
 namespace Velmor.Bench;
 
 /// <summary>One frame of particle simulation: a full system of 2,000 live particles, shaped over their lives.</summary>

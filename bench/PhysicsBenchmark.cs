@@ -1,7 +1,3 @@
-using System.Numerics;
-using BenchmarkDotNet.Attributes;
-using Velmor.Host;
-
 namespace Velmor.Bench;
 
 /// <summary>A physics step of 60 loose boxes lying on the ground, and the ray and sphere queries, on the same scene.</summary>

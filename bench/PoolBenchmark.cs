@@ -1,5 +1,3 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Velmor.Bench;
 
 /// <summary>Handing out and taking back every object of a big pool, as a crowded step does.</summary>

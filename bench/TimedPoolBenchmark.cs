@@ -1,6 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using Velmor.Host;
-
 namespace Velmor.Bench;
 
 /// <summary>One use of a pooled scene object: handed out, then returned, as a shell or an effect is.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Desktop;
 
 /// <summary>One corner of an effect quad: world position, texture coordinate (v down from the image's top) and colour.</summary>

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Velmor.Host;
-using HostTexture = Velmor.Host.Texture;
 
 namespace Velmor.Desktop;
 

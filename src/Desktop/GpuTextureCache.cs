@@ -1,5 +1,4 @@
 using Raylib_cs;
-using HostTexture = Velmor.Host.Texture;
 
 namespace Velmor.Desktop;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using HostColor = Velmor.Host.Color;
 
 namespace Velmor.Desktop;
 

@@ -1,5 +1,4 @@
 using Velmor.Host;
-using HostMaterial = Velmor.Host.Material;
 
 namespace Velmor.Desktop;
 

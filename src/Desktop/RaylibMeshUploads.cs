@@ -1,5 +1,4 @@
 using Raylib_cs;
-using HostMesh = Velmor.Host.Mesh;
 
 namespace Velmor.Desktop;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Velmor.Host;
 
 namespace Velmor.Desktop;

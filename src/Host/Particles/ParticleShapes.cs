@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>Start points and directions for each emission shape, in the system's local space.</summary>

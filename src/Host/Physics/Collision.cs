@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>A solid contact as one side sees it: the other collider and, on enter, where and how they touch.</summary>

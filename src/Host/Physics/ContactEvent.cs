@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>Which notification a buffered contact becomes.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Velmor.Host;

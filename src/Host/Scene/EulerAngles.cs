@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>Conversion between quaternions and Euler angles in degrees, applied z, then x, then y.</summary>

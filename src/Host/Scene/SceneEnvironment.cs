@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>The light around everything: sky colour, ambient from above and below, and distance fog.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>Turns a transform along the shortest arc from its rotation when it starts.</summary>

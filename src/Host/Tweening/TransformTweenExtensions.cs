@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>Tweens that animate transforms and materials; each reads its start value when it starts playing.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>Moves or scales a transform in a straight line from where it is when it starts.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>One graphic of a canvas, laid out: its rect in canvas units and the scale accumulated down to it.</summary>

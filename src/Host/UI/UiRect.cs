@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmor.Host;
 
 /// <summary>An axis-aligned rectangle in canvas units or pixels, origin bottom-left.</summary>

@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using Velmor.Host;
-using Xunit;
 
 namespace Velmor.Host.Tests;
 

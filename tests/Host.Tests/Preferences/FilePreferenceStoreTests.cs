@@ -1,6 +1,4 @@
 using System.Text;
-using Velmor.Host;
-using Xunit;
 
 namespace Velmor.Host.Tests;
 

@@ -1,6 +1,3 @@
-using Velmor.Host;
-using Xunit;
-
 namespace Velmor.Host.Tests;
 
 public sealed class DesktopHapticsServiceTests

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Velmor.Host;
-using Xunit;
 
 namespace Velmor.Host.Tests;
 

@@ -1,5 +1,3 @@
-using Velmor.Host;
-
 namespace Snippets.Settings;
 
 /// <summary>The settings panel's two switches, remembered in the preference store as 1 (on) or 0 (off).</summary>

@@ -1,5 +1,3 @@
-using Velmor.Host;
-
 namespace Snippets.Settings;
 
 /// <summary>The settings panel: a sound switch and a haptic switch, each with its two icons.</summary>

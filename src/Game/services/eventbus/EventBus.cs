@@ -1,5 +1,3 @@
-using Velmor.Host;
-
 namespace EventBusSystem;
 
 /// <summary>The global signal bus: raising a signal calls every subscriber of it, in subscription order.</summary>

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using BenchmarkDotNet.Attributes;
+global using Velmor.Host;
