@@ -12,26 +12,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!(value > 0f))
-                throw BadSize(nameof(Radius), value);
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _radius, value, nameof(Radius));
     }
 
     /// <summary>Total height, caps included, before the object's scale; under twice the radius it is a sphere; 2 m by default.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (!(value > 0f))
-                throw BadSize(nameof(Height), value);
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _height, value, nameof(Height));
     }
 
     internal override void BuildShapes(in Matrix4x4 toFrame, List<RigidBodyShape> shapes) =>

@@ -76,6 +76,15 @@ public abstract class Collider : SceneComponent
             World!.RebuildCollider(this);
     }
 
+    // Sizes are positive: a zero or negative one is a content fault, named at once.
+    private protected void SetSize(ref float size, float value, string what)
+    {
+        if (!(value > 0f))
+            throw BadSize(what, value);
+        size = value;
+        ShapeChanged();
+    }
+
     private protected ArgumentOutOfRangeException BadSize(string what, object value) =>
         new(what, value, $"{GetType().Name} on '{Name}' needs a positive {what}");
 

@@ -11,13 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!(value > 0f))
-                throw BadSize(nameof(Radius), value);
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _radius, value, nameof(Radius));
     }
 
     internal override void BuildShapes(in Matrix4x4 toFrame, List<RigidBodyShape> shapes) =>

@@ -149,33 +149,44 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private void SetAside(string path, string reason)
     {
-        var aside = FreeAsideName(path);
-        try
+        if (PutAside(path, keepOriginal: false, out var aside, out var failure))
         {
-            File.Move(path, aside);
             _log.Error($"Preferences file '{path}' is unreadable ({reason}); moved it to '{aside}'.");
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _saveBlockedBecause = $"'{path}' is unreadable and could not be moved aside";
-            _log.Error($"Preferences file '{path}' is unreadable ({reason}) and could not be moved to '{aside}' ({ex.Message}); saving is off so it is not overwritten.");
-        }
+        _saveBlockedBecause = $"'{path}' is unreadable and could not be moved aside";
+        _log.Error($"Preferences file '{path}' is unreadable ({reason}) and could not be moved to '{aside}' ({failure}); saving is off so it is not overwritten.");
     }
 
     // The entries that read are in use, so the file stays where it is until the next save replaces it.
     private void KeepCopyAside(string path, List<string> dropped)
     {
-        var aside = FreeAsideName(path);
         var what = string.Join("; ", dropped);
+        if (PutAside(path, keepOriginal: true, out var aside, out var failure))
+        {
+            _log.Warning($"Preferences file '{path}' has damaged entries, dropped: {what}; every other entry is kept, and the file as it was is in '{aside}'.");
+            return;
+        }
+        _saveBlockedBecause = $"'{path}' has damaged entries and could not be copied aside";
+        _log.Error($"Preferences file '{path}' has damaged entries ({what}) and could not be copied to '{aside}' ({failure}); saving is off so it is not overwritten.");
+    }
+
+    private bool PutAside(string path, bool keepOriginal, out string aside, out string? failure)
+    {
+        aside = FreeAsideName(path);
+        failure = null;
         try
         {
-            File.Copy(path, aside);
-            _log.Warning($"Preferences file '{path}' has damaged entries, dropped: {what}; every other entry is kept, and the file as it was is in '{aside}'.");
+            if (keepOriginal)
+                File.Copy(path, aside);
+            else
+                File.Move(path, aside);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _saveBlockedBecause = $"'{path}' has damaged entries and could not be copied aside";
-            _log.Error($"Preferences file '{path}' has damaged entries ({what}) and could not be copied to '{aside}' ({ex.Message}); saving is off so it is not overwritten.");
+            failure = ex.Message;
+            return false;
         }
     }
 
