@@ -159,7 +159,9 @@ internal static class Program
         using var renderer = new SceneRenderer(log);
         using var ui = new UiRenderer(log);
         var input = new InputBridge(options.Script);
-        for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
+        if (options.BenchRender is { } benchFrames)
+            RenderBench.Run(engine, renderer, ui, benchFrames, log);
+        for (var frame = 0; options.BenchRender == null && (options.Frames is not { } frames || frame < frames); frame++)
         {
             if (window.CloseRequested)
                 break;

@@ -52,6 +52,7 @@ public sealed class CommandLineTests
             new DesktopOptions { Width = 800, Height = 1000, Fullscreen = true, DataDir = "d", Seed = -12, Frames = 30, ScreenshotPath = "s.png" }
         },
         { ["--help"], new DesktopOptions { Help = true } },
+        { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
     };
 
     [Theory]
