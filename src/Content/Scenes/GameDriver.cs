@@ -25,6 +25,8 @@ public static class GameDriver
             state.AddComponent<GameStateComponent>(c => c.id = id);
             if (id == GameStateID.Loading)
                 scene.CreateObject("Vibration", state.Transform).AddComponent<VibrationSystem>();
+            if (id == GameStateID.Game)
+                scene.CreateObject("Time Manager", state.Transform).AddComponent<TimeManager>();
         }
     }
 }

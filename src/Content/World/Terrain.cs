@@ -11,7 +11,13 @@ public static class Terrain
         var dark = Parts.Paint("Grass Dark", Palette.GrassDark);
         var dirt = Parts.Paint("Dirt", Palette.Dirt);
 
-        Parts.Add(root, "Ground", PrimitiveMeshes.Plane, grass, new Vector3(0f, 0f, 40f), new Vector3(40f, 1f, 40f));
+        var ground = Parts.Add(root, "Ground", PrimitiveMeshes.Plane, grass, new Vector3(0f, 0f, 40f), new Vector3(40f, 1f, 40f));
+        // A slab under the plane, so what falls lands on the grass.
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(10f, 1f, 10f);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+        });
 
         var length = roadEnd - roadStart;
         Parts.Add(root, "Road", PrimitiveMeshes.Cube, dirt,
