@@ -119,7 +119,7 @@ public sealed class ParticleSystem : SceneComponent
     /// <summary>Whether live particles follow the object or stay where they were emitted.</summary>
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
-    /// <summary>What the particles are drawn with: texture, blend mode and a tint; none draws soft-edged white squares blended by alpha.</summary>
+    /// <summary>What the particles are drawn with: texture, blend mode and a tint; without a texture they are soft round dots, and without a material white ones blended by alpha.</summary>
     public Material? Material { get; set; }
 
     /// <summary>Whether the system is emitting.</summary>
