@@ -23,6 +23,7 @@ public sealed record DesktopOptions
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
           --bench-render N   time drawing the opening scene plain and with extra copies
                              and particles, N frames a phase, then exit
+          --unlock-all       practice: every weapon may be chosen this launch (not saved)
           --help             show this text
         """;
 
@@ -35,6 +36,7 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     internal PointerScript? Script { get; init; }
     public int? BenchRender { get; init; }
+    public bool UnlockAll { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
@@ -99,6 +101,10 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-render":
                     options = options with { BenchRender = Positive(name, Value()) };
+                    break;
+                case "--unlock-all":
+                    NoValue();
+                    options = options with { UnlockAll = true };
                     break;
                 case "--help" or "-h":
                     NoValue();

@@ -134,7 +134,9 @@ internal static class Program
                 ScreenWidth = window.Width,
                 ScreenHeight = window.Height,
             },
-            GameScenes.All);
+            DesktopScenes.From(GameScenes.All, options.UnlockAll));
+        if (options.UnlockAll)
+            log.Info("practice: every weapon may be chosen in this launch; the saved unlocks stay as they are");
 
         try
         {
