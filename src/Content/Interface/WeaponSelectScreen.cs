@@ -22,7 +22,7 @@ public static class WeaponSelectScreen
     {
         var sprites = WeaponSprites.Shared;
         var root = Ui.Fill(scene, "Weapon Select Screen", canvas);
-        var panel = Ui.Image(scene, "Panel", root.Transform, UiPlace.At(UiPlace.Center, Vector2.Zero, Vector2.Zero), UiSprites.Shared.Panel, Ui.PanelShade);
+        var panel = Ui.Image(scene, "Panel", root.Transform, UiPlace.At(UiPlace.Center, Vector2.Zero, Vector2.Zero), null, Ui.PanelShade);
         panel.RectTransform.Stretch();
 
         Ui.Label(scene, "Title", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -40f), new Vector2(1200f, 160f)), "WEAPONS", 120f);

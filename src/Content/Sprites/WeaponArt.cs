@@ -19,6 +19,11 @@ public static class WeaponArt
     private static readonly Color Gold = Color.FromHex(0xF6C542);
     private static readonly Color Tick = Color.FromHex(0x4CB944);
 
+    // Lighter than the models' paint, so the pictures read on the dark cards.
+    private static readonly Color Body = Color.FromHex(0x9CAD4E);
+    private static readonly Color BodyDark = Color.FromHex(0x6F7D34);
+    private static readonly Color Metal = Color.FromHex(0xB9C0C7);
+
     /// <summary>The weapon's picture, unlocked or locked.</summary>
     public static Texture Picture(WeaponType type, bool unlocked)
     {
@@ -65,25 +70,27 @@ public static class WeaponArt
 
     private static void Mortar(SpritePainter painter, bool unlocked) =>
         MortarShape(painter,
-            unlocked ? Palette.Olive : Locked,
-            unlocked ? Palette.OliveDark.Scaled(0.8f) : Locked.Scaled(0.8f),
+            unlocked ? Body : Locked,
+            unlocked ? Metal : Locked.Scaled(0.85f),
             unlocked ? Palette.Stripe : Locked.Scaled(1.2f));
 
-    // A squat tube raised steeply on its base plate.
-    private static void MortarShape(SpritePainter painter, Color body, Color dark, Color band) =>
-        painter.RoundedRect(44f, 190f, 212f, 222f, 12f, dark)
-            .Polygon(dark, (86f, 196f), (128f, 140f), (170f, 196f))
-            .Line(104f, 168f, 168f, 74f, 62f, body)
-            .Line(124f, 140f, 140f, 116f, 66f, band)
-            .Line(162f, 82f, 176f, 62f, 74f, dark);
+    // A squat tube raised steeply on a bipod and base plate, a band round it and a ring at its mouth.
+    private static void MortarShape(SpritePainter painter, Color body, Color metal, Color band)
+    {
+        painter.RoundedRect(44f, 196f, 212f, 222f, 10f, metal)
+            .Line(150f, 120f, 186f, 198f, 12f, metal);
+        Tube(painter, (100f, 196f), (166f, 74f), 0f, 1f, 58f, body);
+        Tube(painter, (100f, 196f), (166f, 74f), 0.46f, 0.6f, 64f, band);
+        Tube(painter, (100f, 196f), (166f, 74f), 0.88f, 1f, 70f, metal);
+    }
 
     // A rod wound with copper coils, a spark at its tip.
     private static void Projector(SpritePainter painter, bool unlocked)
     {
-        var rod = unlocked ? Palette.Steel : Locked;
+        var rod = unlocked ? Metal : Locked;
         var coil = unlocked ? Palette.Copper : Locked.Scaled(1.2f);
         var spark = unlocked ? Palette.Spark : Locked.Scaled(1.35f);
-        painter.RoundedRect(40f, 180f, 150f, 226f, 14f, unlocked ? Palette.Olive : Locked.Scaled(0.85f))
+        painter.RoundedRect(40f, 180f, 150f, 226f, 14f, unlocked ? Body : Locked.Scaled(0.85f))
             .Line(80f, 190f, 196f, 74f, 22f, rod);
         for (var i = 0; i < 4; i++)
         {
@@ -96,22 +103,34 @@ public static class WeaponArt
             .Polygon(spark, (212f, 18f), (190f, 56f), (210f, 54f), (196f, 92f), (236f, 44f), (214f, 46f));
     }
 
-    // A fat tube with a hazard band and the three-bladed warning sign.
+    // A fat tube with a striped hazard band and a warhead at its mouth, and the three-bladed warning sign.
     private static void Launcher(SpritePainter painter, bool unlocked)
     {
-        var tube = unlocked ? Palette.OliveDark : Locked;
+        var tube = unlocked ? BodyDark : Locked;
         var hazard = unlocked ? Palette.Hazard : Locked.Scaled(1.25f);
         var dark = unlocked ? Palette.HazardDark : Locked.Scaled(0.7f);
-        painter.Line(60f, 196f, 180f, 96f, 76f, tube)
-            .Line(100f, 163f, 128f, 139f, 82f, hazard)
-            .Line(112f, 153f, 116f, 149f, 82f, dark)
-            .Polygon(unlocked ? Palette.Warhead : Locked.Scaled(1.1f), (166f, 80f), (214f, 52f), (196f, 110f));
-        painter.Circle(186f, 186f, 52f, hazard).Circle(186f, 186f, 10f, dark);
+        (float, float) back = (44f, 172f), mouth = (178f, 62f);
+        Tube(painter, back, mouth, 0f, 1f, 76f, tube);
+        for (var i = 0; i < 4; i++)
+            Tube(painter, back, mouth, 0.3f + i * 0.07f, 0.37f + i * 0.07f, 82f, i % 2 == 0 ? hazard : dark);
+        Tube(painter, back, mouth, 0.95f, 1.12f, 56f, unlocked ? Palette.Warhead : Locked.Scaled(1.1f));
+        painter.Circle(192f, 192f, 46f, hazard).Circle(192f, 192f, 8f, dark);
         for (var i = 0; i < 3; i++)
         {
             var from = -90f + i * 120f - 30f;
-            painter.Arc(186f, 186f, 29f, 26f, from, from + 60f, dark);
+            painter.Arc(192f, 192f, 25f, 24f, from, from + 60f, dark);
         }
+    }
+
+    // A stretch of a tube from fraction t0 to t1 of the way from back to mouth, square at both ends.
+    private static void Tube(SpritePainter painter, (float X, float Y) back, (float X, float Y) mouth, float t0, float t1, float width, Color color)
+    {
+        var (dx, dy) = (mouth.X - back.X, mouth.Y - back.Y);
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        var (nx, ny) = (-dy / length * width / 2f, dx / length * width / 2f);
+        var (ax, ay) = (back.X + dx * t0, back.Y + dy * t0);
+        var (bx, by) = (back.X + dx * t1, back.Y + dy * t1);
+        painter.Polygon(color, (ax + nx, ay + ny), (bx + nx, by + ny), (bx - nx, by - ny), (ax - nx, ay - ny));
     }
 
     // A padlock over the lower right of a locked weapon's picture.
