@@ -21,6 +21,9 @@ public sealed record DesktopOptions
           --script FILE      with --frames: feed pointer and key events from FILE instead of
                              the mouse and keys, one a line: 'FRAME down|move|up X Y' (window
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
+          --bench-render N   time drawing the opening scene plain and with extra copies
+                             and particles, N frames a phase, then exit
+          --unlock-all       practice: every weapon may be chosen this launch (not saved)
           --help             show this text
         """;
 
@@ -32,6 +35,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     internal PointerScript? Script { get; init; }
+    public int? BenchRender { get; init; }
+    public bool UnlockAll { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
@@ -93,6 +98,13 @@ public sealed record DesktopOptions
                     break;
                 case "--script":
                     scriptPath = NonEmpty(name, Value());
+                    break;
+                case "--bench-render":
+                    options = options with { BenchRender = Positive(name, Value()) };
+                    break;
+                case "--unlock-all":
+                    NoValue();
+                    options = options with { UnlockAll = true };
                     break;
                 case "--help" or "-h":
                     NoValue();

@@ -4,21 +4,36 @@ using HostMesh = Velmor.Host.Mesh;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// Each Host mesh uploaded once, keyed by reference; meshes not drawn for a while (an unloaded scene's) are freed.
+/// Each Host mesh uploaded once, keyed by reference, and again when its version changes: rewritten in place when
+/// its sizes stay, else replaced, the old buffers freed. Meshes not drawn for a while (an unloaded scene's) are freed.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed class GpuMeshCache(IMeshUploads uploads) : IDisposable
 {
-    private const int MaxUshortVertices = ushort.MaxValue + 1;
-
     private readonly Dictionary<HostMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    public GpuMeshCache()
+        : this(new RaylibMeshUploads())
+    {
+    }
 
     /// <summary>The uploaded mesh, or false when it has nothing to draw.</summary>
     public bool TryGet(HostMesh mesh, long frame, out Mesh gpu)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry(Upload(mesh));
+            entry = new Entry(uploads.Upload(mesh), mesh.Version);
             _entries.Add(mesh, entry);
+        }
+        else if (entry.Version != mesh.Version)
+        {
+            var current = entry.Gpu;
+            if (!uploads.TryRewrite(ref current, mesh))
+            {
+                uploads.Free(current);
+                current = uploads.Upload(mesh);
+            }
+            entry.Gpu = current;
+            entry.Version = mesh.Version;
         }
         entry.LastUsedFrame = frame;
         gpu = entry.Gpu;
@@ -32,7 +47,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             if (entry.LastUsedFrame >= oldestFrameKept)
                 continue;
-            Free(entry.Gpu);
+            uploads.Free(entry.Gpu);
             _entries.Remove(mesh);
         }
     }
@@ -40,64 +55,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
-            Free(entry.Gpu);
+            uploads.Free(entry.Gpu);
         _entries.Clear();
     }
 
-    private static Mesh Upload(HostMesh mesh)
+    private sealed class Entry(Mesh gpu, int version)
     {
-        if (mesh.Indices.Length == 0)
-            return default;
+        public Mesh Gpu { get; set; } = gpu;
 
-        // The window library draws 16-bit indices only; bigger meshes go up unindexed instead.
-        var indexed = mesh.Positions.Length <= MaxUshortVertices;
-        var vertexCount = indexed ? mesh.Positions.Length : mesh.Indices.Length;
-        var gpu = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = mesh.TriangleCount,
-            // Its allocator, so that unloading the mesh frees these too.
-            Vertices = Raylib.New<float>((uint)(vertexCount * 3)),
-            Normals = Raylib.New<float>((uint)(vertexCount * 3)),
-            TexCoords = Raylib.New<float>((uint)(vertexCount * 2)),
-        };
-
-        for (var i = 0; i < vertexCount; i++)
-        {
-            var source = indexed ? i : mesh.Indices[i];
-            var p = mesh.Positions[source];
-            var n = mesh.Normals[source];
-            var uv = mesh.Uvs[source];
-            gpu.Vertices[i * 3] = p.X;
-            gpu.Vertices[i * 3 + 1] = p.Y;
-            gpu.Vertices[i * 3 + 2] = p.Z;
-            gpu.Normals[i * 3] = n.X;
-            gpu.Normals[i * 3 + 1] = n.Y;
-            gpu.Normals[i * 3 + 2] = n.Z;
-            gpu.TexCoords[i * 2] = uv.X;
-            gpu.TexCoords[i * 2 + 1] = uv.Y;
-        }
-
-        if (indexed)
-        {
-            gpu.Indices = Raylib.New<ushort>((uint)mesh.Indices.Length);
-            for (var i = 0; i < mesh.Indices.Length; i++)
-                gpu.Indices[i] = (ushort)mesh.Indices[i];
-        }
-
-        Raylib.UploadMesh(ref gpu, false);
-        return gpu;
-    }
-
-    private static void Free(Mesh gpu)
-    {
-        if (gpu.VertexCount > 0)
-            Raylib.UnloadMesh(gpu);
-    }
-
-    private sealed class Entry(Mesh gpu)
-    {
-        public Mesh Gpu { get; } = gpu;
+        public int Version { get; set; } = version;
 
         public long LastUsedFrame { get; set; }
     }

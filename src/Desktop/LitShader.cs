@@ -4,7 +4,7 @@ using HostColor = Velmor.Host.Color;
 
 namespace Velmor.Desktop;
 
-/// <summary>The lit surface shader and its uniform locations, looked up once.</summary>
+/// <summary>The lit surface shader (one mesh per draw, or many copies per draw) and its uniform locations, looked up once.</summary>
 internal sealed class LitShader : IDisposable
 {
     // Above the slots the library binds material maps to, so drawing a mesh never unbinds it.
@@ -28,9 +28,11 @@ internal sealed class LitShader : IDisposable
     private readonly int _shadowNormalOffset;
     private readonly int _shadowDepthBias;
 
-    public LitShader()
+    /// <summary>The shader with the vertex stage <c>lit.vs</c>, or <c>lit_instanced.vs</c> for many copies per draw.</summary>
+    public LitShader(bool instanced = false)
     {
-        Shader = ShaderFiles.Load("lit");
+        Shader = ShaderFiles.Load(instanced ? "lit_instanced" : "lit", "lit");
+        MvpLocation = Location("mvp");
         _baseColor = Location("baseColor");
         _unlit = Location("unlit");
         _transparent = Location("transparent");
@@ -52,6 +54,8 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public int MvpLocation { get; }
 
     public void SetEnvironment(Vector3 sunDirection, Vector3 sunColor, Velmor.Host.SceneEnvironment environment, Vector3 cameraPosition)
     {

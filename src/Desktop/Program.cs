@@ -134,7 +134,9 @@ internal static class Program
                 ScreenWidth = window.Width,
                 ScreenHeight = window.Height,
             },
-            GameScenes.All);
+            DesktopScenes.From(GameScenes.All, options.UnlockAll));
+        if (options.UnlockAll)
+            log.Info("practice: every weapon may be chosen in this launch; the saved unlocks stay as they are");
 
         try
         {
@@ -159,7 +161,9 @@ internal static class Program
         using var renderer = new SceneRenderer(log);
         using var ui = new UiRenderer(log);
         var input = new InputBridge(options.Script);
-        for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
+        if (options.BenchRender is { } benchFrames)
+            RenderBench.Run(engine, renderer, ui, benchFrames, log);
+        for (var frame = 0; options.BenchRender == null && (options.Frames is not { } frames || frame < frames); frame++)
         {
             if (window.CloseRequested)
                 break;

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmor.Host;
-using HostMaterial = Velmor.Host.Material;
-using HostMesh = Velmor.Host.Mesh;
 
 namespace Velmor.Desktop;
 
 /// <summary>
-/// Draws a scene from its main camera: the sun's shadow map, then opaque surfaces, then transparent ones
-/// far to near. The view and projection are exactly the camera's, so the picture agrees with its rays.
-/// Nothing here allocates per frame once the buffers have grown to the scene.
+/// Draws a scene from its main camera: the sun's shadow map, then opaque surfaces (copies of one mesh and
+/// material in one instanced draw), then blended ones far to near, then lines and particles. The view and projection are exactly the
+/// camera's, so the picture agrees with its rays. Nothing here allocates per frame once the buffers have grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -17,19 +15,14 @@ internal sealed class SceneRenderer : IDisposable
     private const int EvictAfterFrames = 600;
 
     private readonly LitShader _lit = new();
-    private readonly Shader _depth = ShaderFiles.Load("depth");
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly SurfaceQueue _surfaces = new();
+    private readonly MeshBatchDrawer _batches = new();
+    private readonly EffectRenderer _effects = new();
     private readonly ShadowMap? _shadowMap;
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
-    private DrawItem[] _opaque = new DrawItem[64];
-    private DrawItem[] _transparent = new DrawItem[16];
-    private float[] _transparentKeys = new float[16];
-    private DrawItem[] _casters = new DrawItem[64];
-    private int _opaqueCount;
-    private int _transparentCount;
-    private int _casterCount;
     private long _frame;
 
     public SceneRenderer(Log log)
@@ -49,13 +42,16 @@ internal sealed class SceneRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera != null)
         {
-            Collect(scene.ActiveRenderers, camera.Transform.Position);
+            _surfaces.Collect(scene.ActiveRenderers, camera.Transform.Position, _frame);
+            _batches.Prepare(_surfaces.Opaque);
             DrawCamera(scene, camera);
         }
         if (_frame % EvictAfterFrames == 0)
         {
             _meshes.EvictUnusedSince(_frame - EvictAfterFrames);
             _textures.EvictUnusedSince(_frame - EvictAfterFrames);
+            _surfaces.EvictUnusedSince(_frame - EvictAfterFrames);
+            _effects.EvictUnusedSince(_frame - EvictAfterFrames);
         }
     }
 
@@ -65,7 +61,8 @@ internal sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _shadowMap?.Dispose();
         _lit.Dispose();
-        Raylib.UnloadShader(_depth);
+        _batches.Dispose();
+        _effects.Dispose();
         // The material shell only owns its map array; its shader and textures are freed above or are the library's.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         unsafe
@@ -75,43 +72,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(_material);
     }
 
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition)
-    {
-        _opaqueCount = _transparentCount = _casterCount = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.Mesh is not HostMesh mesh || renderer.Material is not HostMaterial material)
-                continue;
-            if (!_meshes.TryGet(mesh, _frame, out var gpu))
-                continue;
-            var model = renderer.Transform.LocalToWorldMatrix;
-            var item = new DrawItem(gpu, material, RaylibMatrix.From(model));
-            if (material.Transparent)
-            {
-                // Far first, so nearer glass blends over what is behind it.
-                Append(ref _transparent, ref _transparentCount, item);
-                if (_transparentKeys.Length < _transparent.Length)
-                    Array.Resize(ref _transparentKeys, _transparent.Length);
-                _transparentKeys[_transparentCount - 1] = -Vector3.DistanceSquared(model.Translation, cameraPosition);
-            }
-            else
-            {
-                Append(ref _opaque, ref _opaqueCount, item);
-                if (renderer.CastShadows)
-                    Append(ref _casters, ref _casterCount, item);
-            }
-        }
-        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
-    }
-
     private void DrawCamera(Scene scene, Camera camera)
     {
         var sun = scene.Sun;
         var sunDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
         var sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
 
-        var shadows = _shadowMap != null && sun != null && sun.Intensity > 0f && _casterCount > 0;
+        var shadows = _shadowMap != null && sun != null && sun.Intensity > 0f && _batches.HasCasters;
         var shadowFrame = default(ShadowFrame);
         if (shadows)
         {
@@ -119,8 +86,11 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadowMap(shadowFrame);
         }
 
-        _lit.SetEnvironment(sunDirection, sunColor, scene.Environment, camera.Transform.Position);
-        _lit.SetShadows(shadows, shadowFrame.ViewProjection, shadowFrame.TexelSize);
+        foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
+        {
+            lit.SetEnvironment(sunDirection, sunColor, scene.Environment, camera.Transform.Position);
+            lit.SetShadows(shadows, shadowFrame.ViewProjection, shadowFrame.TexelSize);
+        }
         if (shadows)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowMapSlot);
@@ -130,13 +100,13 @@ internal sealed class SceneRenderer : IDisposable
 
         _material.Shader = _lit.Shader;
         CameraMatrices.Begin(camera);
-        for (var i = 0; i < _opaqueCount; i++)
-            DrawSurface(in _opaque[i], transparent: false);
+        _batches.DrawSurfaces(_surfaces.Opaque, _meshes, _textures, _white, _frame);
 
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < _transparentCount; i++)
-            DrawSurface(in _transparent[i], transparent: true);
+        foreach (ref readonly var surface in _surfaces.Blended)
+            DrawBlended(in surface);
         Rlgl.EnableDepthMask();
+        _effects.Draw(scene, camera, _white, _frame);
         CameraMatrices.End();
 
         if (shadows)
@@ -151,31 +121,26 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.BeginTextureMode(_shadowMap!.Target);
         Rlgl.ClearScreenBuffers();
-        _material.Shader = _depth;
         CameraMatrices.Begin(frame.View, frame.Projection);
         // Both faces, so open shapes (flags, planes) cast too; the receivers' bias handles the acne.
         Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < _casterCount; i++)
-            Raylib.DrawMesh(_casters[i].Mesh, _material, _casters[i].Model);
+        _batches.DrawCasters(_surfaces.Opaque, _meshes, _frame);
         Rlgl.EnableBackfaceCulling();
         CameraMatrices.End();
         Raylib.EndTextureMode();
     }
 
-    private unsafe void DrawSurface(in DrawItem item, bool transparent)
+    private unsafe void DrawBlended(in BlendedSurface surface)
     {
-        var material = item.Material;
+        if (!_meshes.TryGet(surface.Mesh, _frame, out var gpu))
+            return;
+        var material = surface.Material;
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
-        _lit.SetSurface(material.Color, material.Unlit, transparent);
-        Raylib.DrawMesh(item.Mesh, _material, item.Model);
-    }
-
-    private static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
-    {
-        if (count == items.Length)
-            Array.Resize(ref items, items.Length * 2);
-        items[count++] = item;
+        _lit.SetSurface(material.Color, material.Unlit, transparent: true);
+        Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
+        Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
+        Raylib.EndBlendMode();
     }
 
     private static Raylib_cs.Color ToWindowColor(Velmor.Host.Color color) => new(
@@ -183,7 +148,4 @@ internal sealed class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)MathF.Round(color.G * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(color.B * 255f), 0, 255),
         (byte)255);
-
-    /// <summary>One mesh to draw: its upload, its material and its model matrix in the library's form.</summary>
-    private readonly record struct DrawItem(Raylib_cs.Mesh Mesh, HostMaterial Material, Matrix4x4 Model);
 }

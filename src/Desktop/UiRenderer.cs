@@ -39,7 +39,7 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.DisableDepthTest();
             // Fans sweep either way and world panels may be seen from behind.
             Rlgl.DisableBackfaceCulling();
-            Raylib.BeginBlendMode(BlendMode.Alpha);
+            Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
             for (var i = 0; i < _canvases.Count; i++)
                 DrawCanvas(scene, _canvases[i]);
             Raylib.EndBlendMode();

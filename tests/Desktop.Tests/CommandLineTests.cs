@@ -52,6 +52,8 @@ public sealed class CommandLineTests
             new DesktopOptions { Width = 800, Height = 1000, Fullscreen = true, DataDir = "d", Seed = -12, Frames = 30, ScreenshotPath = "s.png" }
         },
         { ["--help"], new DesktopOptions { Help = true } },
+        { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
+        { ["--unlock-all", "--frames", "5"], new DesktopOptions { UnlockAll = true, Frames = 5 } },
     };
 
     [Theory]
@@ -68,6 +70,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", "--fullscreen" }, "--data-dir needs a value")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a non-empty value")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--unlock-all=1" }, "--unlock-all takes no value")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);

@@ -10,7 +10,7 @@ public static class CastleModel
     public const string TemplateName = "Castle";
 
     /// <summary>The layer of the pieces' colliders, which shells and the final-hit check look for.</summary>
-    public const int PieceLayer = 8;
+    public const int PieceLayer = 9;
 
     /// <summary>Mass of every fragment in kilograms: light enough that the knock-off blast throws it clear.</summary>
     public const float FragmentMass = 0.7f;

@@ -46,8 +46,19 @@ public sealed class Material
     /// <summary>Drawn without light (effects, markers).</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>Blended by alpha and drawn after opaque surfaces.</summary>
-    public bool Transparent { get; set; }
+    /// <summary>How the surface combines with what is behind it.</summary>
+    public BlendMode BlendMode { get; set; }
+
+    /// <summary>Whether the surface is blended (alpha or additive), so drawn after the opaque ones; turning it on means alpha.</summary>
+    public bool Transparent
+    {
+        get => BlendMode != BlendMode.Opaque;
+        set
+        {
+            if (value != Transparent)
+                BlendMode = value ? BlendMode.Alpha : BlendMode.Opaque;
+        }
+    }
 
     /// <summary>Whether the colour property exists.</summary>
     public bool HasColor(string property) => _colors.ContainsKey(property);
@@ -70,7 +81,7 @@ public sealed class Material
     /// <summary>An independent copy, so one renderer's changes leave the others alone.</summary>
     public Material Clone(string? name = null)
     {
-        var copy = new Material(name ?? Name, Color, MainColorProperty) { Unlit = Unlit, Transparent = Transparent };
+        var copy = new Material(name ?? Name, Color, MainColorProperty) { Unlit = Unlit, BlendMode = BlendMode };
         foreach (var (property, color) in _colors)
             copy._colors[property] = color;
         foreach (var (property, texture) in _textures)

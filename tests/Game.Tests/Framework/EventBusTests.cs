@@ -26,6 +26,12 @@ public class EventBusTests
         public override string ToString() => "failing listener";
     }
 
+    // The game's own signals all have listeners somewhere in the suite, which shares the bus.
+    private interface INobodyListens : IGlobalSubscriber
+    {
+        void Heard();
+    }
+
     private static void RaiseStep() => EventBus.RaiseEvent<IStepCompleted>(s => s.StepCompleted());
 
     [Fact]
@@ -94,8 +100,8 @@ public class EventBusTests
     [Fact]
     public void Raising_a_signal_nobody_subscribed_to_does_nothing_and_creates_no_list()
     {
-        EventBus.RaiseEvent<IBulletGaveDamage>(s => s.DamageReceived());
+        EventBus.RaiseEvent<INobodyListens>(s => s.Heard());
 
-        Assert.False(EventBus.HasList<IBulletGaveDamage>());
+        Assert.False(EventBus.HasList<INobodyListens>());
     }
 }

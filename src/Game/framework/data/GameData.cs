@@ -6,6 +6,12 @@ public sealed class GameData
     /// <summary>The three weapon systems, filled as they initialise.</summary>
     public WeaponSystems WeaponSystems { get; } = new();
 
+    /// <summary>Plays the pooled effects; set by the spawner when it initialises.</summary>
+    public EffectSpawner EffectSpawner { get; set; } = null!;
+
+    /// <summary>Switches the virtual cameras; set by the controller when it initialises.</summary>
+    public CameraController CameraController { get; set; } = null!;
+
     /// <summary>Enemy bodies lying on the field.</summary>
     public int AmountDeadEnemy { get; set; }
 }

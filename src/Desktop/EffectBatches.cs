@@ -1,0 +1,79 @@
+using Velmor.Host;
+using HostMaterial = Velmor.Host.Material;
+
+namespace Velmor.Desktop;
+
+/// <summary>
+/// One frame's line and particle quads, one batch per material (and fallback texture). Drawing order: the alpha
+/// batches, each sorted far to near and the batches by their farthest quad, then the additive ones, whose light
+/// adds up in any order. Batches persist between frames, so steady play allocates nothing.
+/// </summary>
+internal sealed class EffectBatches
+{
+    /// <summary>What lines and particles without a material are drawn with.</summary>
+    public static readonly HostMaterial Default = new("effect", Color.White) { Unlit = true, BlendMode = BlendMode.Alpha };
+
+    private readonly Dictionary<(HostMaterial, bool), QuadBatch> _batches = new();
+    private readonly List<QuadBatch> _ordered = new();
+    private long _pass;
+
+    /// <summary>This frame's non-empty batches in drawing order, after <see cref="Finish"/>.</summary>
+    public List<QuadBatch> Ordered => _ordered;
+
+    public void Begin()
+    {
+        _pass++;
+        _ordered.Clear();
+    }
+
+    /// <summary>The batch for a material (none: <see cref="Default"/>) and fallback texture, emptied at its first use this pass.</summary>
+    public QuadBatch For(HostMaterial? material, bool softFallback, long frame)
+    {
+        var key = (material ?? Default, softFallback);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new QuadBatch(key.Item1, softFallback);
+            _batches.Add(key, batch);
+        }
+        if (batch.Pass != _pass)
+        {
+            batch.Begin(_pass, frame);
+            _ordered.Add(batch);
+        }
+        return batch;
+    }
+
+    /// <summary>Drops empty batches, sorts the alpha ones and puts the batches in drawing order.</summary>
+    public void Finish()
+    {
+        _ordered.RemoveAll(static b => b.Count == 0);
+        foreach (var batch in _ordered)
+        {
+            if (!batch.Additive)
+                batch.SortFarToNear();
+        }
+        _ordered.Sort(DrawingOrder.Instance);
+    }
+
+    /// <summary>Forgets batches not used since <paramref name="oldestFrameKept"/>, so unloaded scenes' materials can go.</summary>
+    public void EvictUnusedSince(long oldestFrameKept)
+    {
+        foreach (var (key, batch) in _batches)
+        {
+            if (batch.LastUsedFrame < oldestFrameKept)
+                _batches.Remove(key);
+        }
+    }
+
+    private sealed class DrawingOrder : IComparer<QuadBatch>
+    {
+        public static readonly DrawingOrder Instance = new();
+
+        public int Compare(QuadBatch? x, QuadBatch? y)
+        {
+            if (x!.Additive != y!.Additive)
+                return x.Additive ? 1 : -1;
+            return y.FarthestDistanceSquared.CompareTo(x.FarthestDistanceSquared);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Velmor.Host;
+using HostTexture = Velmor.Host.Texture;
+
+namespace Velmor.Desktop;
+
+/// <summary>
+/// Draws the active lines and particle systems after the scene's surfaces: camera-facing quads, one draw per
+/// material and fallback texture, depth-tested against the surfaces but not writing depth, seen from both sides.
+/// </summary>
+internal sealed class EffectRenderer : IDisposable
+{
+    private readonly Shader _shader = ShaderFiles.Load("effect");
+    private readonly EffectMesh _mesh = new();
+    // Clamped: a frame row or a dot stretched edge to edge must not pick up the opposite edge's pixels.
+    private readonly GpuTextureCache _textures = new(TextureWrap.Clamp);
+    private readonly EffectBatches _batches = new();
+    private readonly LineRibbon _ribbon = new();
+    private readonly HostTexture _softDot = SoftDot.Create();
+    private readonly int _additive;
+    private readonly int _fogColor;
+    private readonly int _fogStart;
+    private readonly int _fogEnd;
+    private readonly int _cameraPosition;
+    private Raylib_cs.Material _material;
+
+    public EffectRenderer()
+    {
+        _additive = Raylib.GetShaderLocation(_shader, "additive");
+        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _fogStart = Raylib.GetShaderLocation(_shader, "fogStart");
+        _fogEnd = Raylib.GetShaderLocation(_shader, "fogEnd");
+        _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    /// <summary>Collects and draws this frame's effects; call with the camera's matrices on the library's stack.</summary>
+    public unsafe void Draw(Scene scene, Camera camera, Texture2D white, long frame)
+    {
+        Collect(scene, camera, frame);
+        if (_batches.Ordered.Count == 0)
+            return;
+
+        var environment = scene.Environment;
+        Raylib.SetShaderValue(_shader, _fogColor, new System.Numerics.Vector3(environment.FogColor.R, environment.FogColor.G, environment.FogColor.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _fogStart, environment.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _fogEnd, environment.FogEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _cameraPosition, camera.Transform.Position, ShaderUniformDataType.Vec3);
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var batch in _batches.Ordered)
+        {
+            var material = batch.Material;
+            var texture = material.MainTexture ?? (batch.SoftFallback ? _softDot : null);
+            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+            albedo.Texture = texture != null ? _textures.Get(texture, frame) : white;
+            albedo.Color = WindowColor.From(material.Color);
+            Raylib.SetShaderValue(_shader, _additive, batch.Additive ? 1 : 0, ShaderUniformDataType.Int);
+            Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
+            _mesh.Draw(batch.Quads, _material);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Forgets batches and frees textures not drawn since <paramref name="oldestFrameKept"/>.</summary>
+    public void EvictUnusedSince(long oldestFrameKept)
+    {
+        _batches.EvictUnusedSince(oldestFrameKept);
+        _textures.EvictUnusedSince(oldestFrameKept);
+    }
+
+    public unsafe void Dispose()
+    {
+        _mesh.Dispose();
+        _textures.Dispose();
+        // The material shell only owns its map array; the shader is freed here and the textures by their cache.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(_material);
+        Raylib.UnloadShader(_shader);
+    }
+
+    private void Collect(Scene scene, Camera camera, long frame)
+    {
+        var eye = camera.Transform.Position;
+        _batches.Begin();
+        var lines = scene.Registered<LineRenderer>();
+        for (var i = 0; i < lines.Count; i++)
+            _ribbon.Write(lines[i], eye, _batches.For(lines[i].Material, softFallback: false, frame));
+        var systems = scene.Registered<ParticleSystem>();
+        var (right, up) = (camera.Transform.Right, camera.Transform.Up);
+        for (var i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].ParticleCount > 0)
+                ParticleBillboards.Write(systems[i], eye, right, up, _batches.For(systems[i].Material, softFallback: true, frame));
+        }
+        _batches.Finish();
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+
+namespace Velmor.Desktop;
+
+/// <summary>
+/// Draws the opaque groups of a frame, each group's copies in one instanced draw, in the sun's shadow map and in
+/// the lit view alike, with the instanced variants of the lit and depth shaders. Every copy's matrix goes up once
+/// a frame, for both passes.
+/// </summary>
+internal sealed class MeshBatchDrawer : IDisposable
+{
+    private readonly InstanceBuffer _instances = new();
+    private readonly Shader _depth = ShaderFiles.Load("depth_instanced", "depth");
+    private readonly int _depthMvp;
+
+    public MeshBatchDrawer() => _depthMvp = Raylib.GetShaderLocation(_depth, "mvp");
+
+    /// <summary>The lit shader's instanced variant; its light and shadow uniforms are the caller's to set.</summary>
+    public LitShader Lit { get; } = new(instanced: true);
+
+    /// <summary>Whether any group of this frame casts a shadow.</summary>
+    public bool HasCasters { get; private set; }
+
+    /// <summary>Sends every group's copies up for this frame's passes.</summary>
+    public void Prepare(List<SurfaceGroup> groups)
+    {
+        _instances.Clear();
+        HasCasters = false;
+        foreach (var group in groups)
+        {
+            group.FirstInstance = _instances.Add(group.Models);
+            HasCasters |= group.CastsShadows;
+        }
+        _instances.Upload();
+    }
+
+    /// <summary>Draws the casting groups' depth under the view and projection on the library's matrix stack.</summary>
+    public void DrawCasters(List<SurfaceGroup> groups, GpuMeshCache meshes, long frame)
+    {
+        Rlgl.EnableShader(_depth.Id);
+        Rlgl.SetUniformMatrix(_depthMvp, StackViewProjection());
+        foreach (var group in groups)
+        {
+            if (group.CastsShadows && meshes.TryGet(group.Mesh, frame, out var gpu))
+                _instances.Draw(gpu, group.FirstInstance, group.Count);
+        }
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws every group lit, with its material's colour and texture, under the matrices on the library's stack.</summary>
+    public void DrawSurfaces(List<SurfaceGroup> groups, GpuMeshCache meshes, GpuTextureCache textures, Texture2D white, long frame)
+    {
+        var viewProjection = StackViewProjection();
+        Rlgl.EnableShader(Lit.Shader.Id);
+        Rlgl.SetUniformMatrix(Lit.MvpLocation, viewProjection);
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var group in groups)
+        {
+            if (!meshes.TryGet(group.Mesh, frame, out var gpu))
+                continue;
+            var material = group.Material;
+            Lit.SetSurface(material.Color, material.Unlit, transparent: false);
+            Rlgl.EnableTexture(material.MainTexture is { } texture ? textures.Get(texture, frame).Id : white.Id);
+            _instances.Draw(gpu, group.FirstInstance, group.Count);
+        }
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    public void Dispose()
+    {
+        _instances.Dispose();
+        Lit.Dispose();
+        Raylib.UnloadShader(_depth);
+    }
+
+    // What a one-mesh draw would use with an identity model, so both kinds of draw agree exactly.
+    private static System.Numerics.Matrix4x4 StackViewProjection() =>
+        Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+}

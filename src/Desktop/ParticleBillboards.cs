@@ -1,0 +1,29 @@
+using System.Numerics;
+using Velmor.Host;
+
+namespace Velmor.Desktop;
+
+/// <summary>Turns a particle system's live particles into squares square to the view, each its particle's size and colour.</summary>
+internal static class ParticleBillboards
+{
+    /// <summary>Adds one quad per particle; <paramref name="right"/> and <paramref name="up"/> are the camera's world axes.</summary>
+    public static void Write(ParticleSystem system, Vector3 cameraPosition, Vector3 right, Vector3 up, QuadBatch batch)
+    {
+        var local = system.SimulationSpace == SimulationSpace.Local;
+        // The system ignores its object's scale, as its simulation does.
+        var toWorld = local ? system.Transform.LocalToWorldMatrixUnscaled() : Matrix4x4.Identity;
+        foreach (ref readonly var particle in system.Particles)
+        {
+            var centre = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
+            var half = 0.5f * particle.Size;
+            var (r, u) = (right * half, up * half);
+            var color = EffectColor.From(particle.Color);
+            var quad = new EffectQuad(
+                new EffectVertex(centre - r + u, new Vector2(0f, 0f), color),
+                new EffectVertex(centre - r - u, new Vector2(0f, 1f), color),
+                new EffectVertex(centre + r - u, new Vector2(1f, 1f), color),
+                new EffectVertex(centre + r + u, new Vector2(1f, 0f), color));
+            batch.Add(quad, Vector3.DistanceSquared(centre, cameraPosition));
+        }
+    }
+}

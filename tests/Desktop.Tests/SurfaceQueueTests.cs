@@ -1,0 +1,79 @@
+using System.Numerics;
+using Velmor.Host;
+using HostMaterial = Velmor.Host.Material;
+using HostMesh = Velmor.Host.Mesh;
+
+namespace Velmor.Desktop.Tests;
+
+public sealed class SurfaceQueueTests
+{
+    private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
+
+    private MeshRenderer Add(string name, HostMesh? mesh, HostMaterial? material, Vector3 position, bool casts = true) =>
+        _scene.CreateObject(name).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+            r.CastShadows = casts;
+            r.Transform.Position = position;
+        });
+
+    [Fact]
+    public void Grouping_draws_the_same_meshes_materials_and_poses_as_drawing_each_renderer_alone()
+    {
+        var red = new HostMaterial("red", new Color(1f, 0f, 0f));
+        var blue = new HostMaterial("blue", new Color(0f, 0f, 1f));
+        var glass = new HostMaterial("glass", Color.White.WithAlpha(0.4f)) { BlendMode = BlendMode.Alpha };
+        var renderers = new List<MeshRenderer>();
+        for (var i = 0; i < 12; i++)
+        {
+            var mesh = i % 3 == 0 ? PrimitiveMeshes.Cube : PrimitiveMeshes.Sphere;
+            var material = i % 4 == 0 ? blue : i % 5 == 0 ? glass : red;
+            renderers.Add(Add($"R{i}", mesh, material, new Vector3(i, 0f, 2f * i), casts: i % 2 == 0));
+        }
+        Add("No mesh", null, red, Vector3.Zero);
+        Add("No material", PrimitiveMeshes.Cube, null, Vector3.Zero);
+        Add("Empty mesh", new HostMesh("empty", [], [], [], []), red, Vector3.Zero);
+        var queue = new SurfaceQueue();
+
+        queue.Collect(_scene.ActiveRenderers, Vector3.Zero, frame: 1);
+        // Some leave and the rest move: a second frame must not keep the first frame's copies.
+        for (var i = 0; i < 4; i++)
+            renderers[i].SceneObject.SetActive(false);
+        foreach (var renderer in renderers)
+            renderer.Transform.Position += Vector3.UnitY;
+        queue.Collect(_scene.ActiveRenderers, Vector3.Zero, frame: 2);
+
+        var alone = renderers.Skip(4)
+            .Select(r => (r.Mesh!, r.Material!, r.CastShadows && !r.Material!.Transparent, r.Transform.LocalToWorldMatrix))
+            .OrderBy(Describe).ToArray();
+        var grouped = queue.Opaque
+            .SelectMany(g => g.Models.ToArray().Select(m => (g.Mesh, g.Material, g.CastsShadows, m)))
+            .Concat(queue.Blended.ToArray().Select(b => (b.Mesh, b.Material, false, b.Model)))
+            .OrderBy(Describe).ToArray();
+        Assert.Equal(alone, grouped);
+        Assert.Equal(queue.Opaque.Count, queue.Opaque.Select(g => (g.Mesh, g.Material, g.CastsShadows)).Distinct().Count());
+    }
+
+    [Fact]
+    public void Opaque_surfaces_are_all_grouped_and_blended_ones_come_far_to_near_whatever_their_blend()
+    {
+        var solid = new HostMaterial("solid", Color.White);
+        var alpha = new HostMaterial("smoke", Color.White) { BlendMode = BlendMode.Alpha };
+        var additive = new HostMaterial("flash", Color.White) { BlendMode = BlendMode.Additive };
+        Add("Near glow", PrimitiveMeshes.Sphere, additive, new Vector3(0f, 0f, 3f));
+        Add("Far smoke", PrimitiveMeshes.Sphere, alpha, new Vector3(0f, 0f, 30f));
+        Add("Wall", PrimitiveMeshes.Cube, solid, new Vector3(0f, 0f, 50f));
+        Add("Middle flash", PrimitiveMeshes.Cube, additive, new Vector3(0f, 0f, 12f));
+        Add("Behind smoke", PrimitiveMeshes.Cube, alpha, new Vector3(0f, 0f, -20f));
+        var queue = new SurfaceQueue();
+
+        queue.Collect(_scene.ActiveRenderers, Vector3.Zero, frame: 1);
+
+        Assert.Equal([solid], queue.Opaque.Select(g => g.Material));
+        Assert.Equal([30f, -20f, 12f, 3f], queue.Blended.ToArray().Select(b => b.Model.Translation.Z));
+    }
+
+    private static string Describe((HostMesh Mesh, HostMaterial Material, bool Casts, Matrix4x4 Model) item) =>
+        $"{item.Mesh.Name}/{item.Material.Name}/{item.Casts}/{item.Model}";
+}
