@@ -25,8 +25,13 @@ public static class GameDriver
             state.AddComponent<GameStateComponent>(c => c.id = id);
             if (id == GameStateID.Loading)
                 scene.CreateObject("Vibration", state.Transform).AddComponent<VibrationSystem>();
+            if (id == GameStateID.Loading)
+                ShotSystems.BuildLoading(scene, state.Transform);
             if (id == GameStateID.Game)
+            {
+                ShotSystems.BuildGame(scene, state.Transform);
                 scene.CreateObject("Time Manager", state.Transform).AddComponent<TimeManager>();
+            }
         }
         return states;
     }
