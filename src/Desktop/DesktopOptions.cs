@@ -26,6 +26,7 @@ public sealed record DesktopOptions
                              and particles, N frames a phase, then exit
           --practice NAME    open a practice ground instead of the game (blast: a stack
                              of crates, a blast, a camera blend)
+          --unlock-all       practice: every weapon may be chosen this launch (not saved)
           --help             show this text
         """;
 
@@ -39,6 +40,7 @@ public sealed record DesktopOptions
     internal PointerScript? Script { get; init; }
     public int? BenchRender { get; init; }
     public string? Practice { get; init; }
+    public bool UnlockAll { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
@@ -109,6 +111,10 @@ public sealed record DesktopOptions
                     options = GameScenes.Practices.ContainsKey(practice)
                         ? options with { Practice = practice }
                         : throw new OptionsException($"{name}: no practice ground '{practice}' (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
+                    break;
+                case "--unlock-all":
+                    NoValue();
+                    options = options with { UnlockAll = true };
                     break;
                 case "--help" or "-h":
                     NoValue();

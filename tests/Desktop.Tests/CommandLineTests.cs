@@ -54,6 +54,7 @@ public sealed class CommandLineTests
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--practice", "blast"], new DesktopOptions { Practice = "blast" } },
         { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
+        { ["--unlock-all", "--frames", "5"], new DesktopOptions { UnlockAll = true, Frames = 5 } },
     };
 
     [Theory]
@@ -70,6 +71,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", "--fullscreen" }, "--data-dir needs a value")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a non-empty value")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--unlock-all=1" }, "--unlock-all takes no value")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
     [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast)")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>

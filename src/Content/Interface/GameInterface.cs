@@ -3,16 +3,18 @@ namespace Velmor.Content;
 /// <summary>The interface of the game scene: one screen-space canvas with every screen, the pointer's event system and the screen manager.</summary>
 public static class GameInterface
 {
-    /// <summary>Builds the canvas, its screens, the event system and the manager.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the canvas, its screens, the event system and the manager; returns the canvas.</summary>
+    public static SceneObject Build(Scene scene)
     {
         var canvas = scene.CreateObject("Interface");
         canvas.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1920f, 1080f));
         canvas.AddComponent<RectTransform>();
         PreRoundScreen.Build(scene, canvas.Transform);
         HudScreen.Build(scene, canvas.Transform);
+        WeaponSelectScreen.Build(scene, canvas.Transform);
 
         scene.CreateObject("Event System").AddComponent<UiEventSystem>();
         scene.CreateObject("UI Manager").AddComponent<UIManager>();
+        return canvas;
     }
 }

@@ -3,13 +3,16 @@ using Snippets.Settings;
 namespace Velmor.Content;
 
 /// <summary>
-/// The screen before a round: the game's title, the level about to be played, the start button, and the
-/// settings gear that folds out the sound, haptic and haptics-switch buttons.
+/// The screen before a round: the game's title, the level about to be played, the start button, the button to
+/// the weapon selection menu, and the settings gear that folds out the sound, haptic and haptics-switch buttons.
 /// </summary>
 public static class PreRoundScreen
 {
     /// <summary>The start button's object name; the round's start is bound to it.</summary>
     public const string StartButtonName = "Start Button";
+
+    /// <summary>The object name of the button that opens the weapon selection menu.</summary>
+    public const string WeaponsButtonName = "Weapons Button";
 
     private const float FoldedSize = 132f;
 
@@ -29,6 +32,12 @@ public static class PreRoundScreen
         var start = Ui.Button(scene, StartButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 64f), new Vector2(540f, 170f)), Ui.Go);
         Ui.Image(scene, "Icon", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(-135f, 4f), new Vector2(92f, 92f)), sprites.Play, Color.White).RaycastTarget = false;
         Ui.Label(scene, "Label", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(40f, 4f), new Vector2(300f, 150f)), "PLAY", 90f);
+        start.SceneObject.AddComponent<StartRoundButton>();
+
+        var weapons = Ui.Button(scene, WeaponsButtonName, panel.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(36f, 64f), new Vector2(420f, 150f)), Ui.Arms);
+        Ui.Image(scene, "Icon", weapons.Transform, UiPlace.At(UiPlace.Center, new Vector2(-140f, 4f), new Vector2(100f, 100f)), WeaponSprites.Shared.ButtonIcon, Color.White).RaycastTarget = false;
+        Ui.Label(scene, "Label", weapons.Transform, UiPlace.At(UiPlace.Center, new Vector2(50f, 4f), new Vector2(290f, 140f)), "WEAPONS", 60f);
+        weapons.SceneObject.AddComponent<StateButton>(b => b.state = GameStateID.SelectWeapon);
 
         BuildSettings(scene, panel.Transform, sprites);
 

@@ -6,6 +6,7 @@ public static class Ui
     public static readonly Color PanelShade = new(0.08f, 0.1f, 0.14f, 0.62f);
     public static readonly Color TextOutline = new(0.1f, 0.12f, 0.16f, 0.9f);
     public static readonly Color Go = Color.FromHex(0x4CB944);
+    public static readonly Color Arms = Color.FromHex(0x6E7B36);
 
     /// <summary>An empty element placed in <paramref name="parent"/>.</summary>
     public static SceneObject Element(Scene scene, string name, Transform parent, UiPlace place)

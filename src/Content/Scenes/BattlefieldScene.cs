@@ -27,8 +27,9 @@ public static class BattlefieldScene
         Scatter(scene, layout);
         var camera = MainCamera(scene);
         GameplayCamera.Build(scene, vehicle.Transform);
-        GameDriver.Build(scene, camera);
-        GameInterface.Build(scene);
+        var states = GameDriver.Build(scene, camera);
+        var canvas = GameInterface.Build(scene);
+        WeaponStates.Install(vehicle, states, canvas);
     }
 
     private static void Light(Scene scene)

@@ -3,8 +3,8 @@ namespace Velmor.Content;
 /// <summary>The scene's driver with its installers, and one state component for every game state with the systems built so far.</summary>
 public static class GameDriver
 {
-    /// <summary>Builds the driver and the states; the view is fitted to the window (the virtual cameras', or the main camera without them).</summary>
-    public static void Build(Scene scene, Camera mainCamera)
+    /// <summary>Builds the driver and the states, and returns the states' parent; the view is fitted to the window (the virtual cameras', or the main camera without them).</summary>
+    public static SceneObject Build(Scene scene, Camera mainCamera)
     {
         var driver = scene.CreateObject("Driver");
         driver.AddComponent<Bootstrap>();
@@ -28,7 +28,11 @@ public static class GameDriver
             if (id == GameStateID.Loading)
                 ShotSystems.BuildLoading(scene, state.Transform);
             if (id == GameStateID.Game)
+            {
                 ShotSystems.BuildGame(scene, state.Transform);
+                scene.CreateObject("Time Manager", state.Transform).AddComponent<TimeManager>();
+            }
         }
+        return states;
     }
 }

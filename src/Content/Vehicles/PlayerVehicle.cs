@@ -1,6 +1,9 @@
 namespace Velmor.Content;
 
-/// <summary>The player's armoured vehicle: olive hull with a yellow stripe, six wheels, a turret and a barrel.</summary>
+/// <summary>
+/// The player's armoured vehicle: olive hull with a yellow stripe, six wheels, and its three weapons, one shown at a
+/// time, each a turret with its own shape, its aiming arc and marker, and its spare ammunition on the rear deck.
+/// </summary>
 public static class PlayerVehicle
 {
     /// <summary>Template name.</summary>
@@ -14,6 +17,15 @@ public static class PlayerVehicle
 
     /// <summary>Name of the point at the muzzle where shells leave.</summary>
     public const string FirePointName = "FirePoint";
+
+    /// <summary>Where every weapon's turret sits on the hull.</summary>
+    public static readonly Vector3 TurretRing = new(0f, 1.15f, -0.15f);
+
+    /// <summary>Where every weapon's spare ammunition sits on the rear deck.</summary>
+    public static readonly Vector3 RackPlace = new(0.5f, 1.13f, -1.35f);
+
+    /// <summary>Layers the aiming ray finds: the ground.</summary>
+    public static int AimMask => 1 << Terrain.GroundLayer;
 
     private static readonly float[] WheelRows = { -1.1f, 0f, 1.1f };
 
@@ -42,19 +54,52 @@ public static class PlayerVehicle
             }
         }
 
-        Parts.Add(root, "Stowage", hull, oliveDark, new Vector3(0.55f, 1.2f, -1.35f), new Vector3(0.7f, 0.3f, 0.45f));
         Parts.Add(root, "Exhaust", PrimitiveMeshes.Cylinder, steel, new Vector3(-0.6f, 1.2f, -1.5f), new Vector3(0.16f, 0.16f, 0.16f));
 
-        var turret = Parts.Pivot(root, TurretName, new Vector3(0f, 1.15f, -0.15f));
-        Parts.Add(turret, "Turret Body", hull, olive, new Vector3(0f, 0.27f, 0f), new Vector3(1.35f, 0.52f, 1.55f));
-        Parts.Add(turret, "Turret Stripe", PrimitiveMeshes.Cube, stripe, new Vector3(0f, 0.3f, 0f), new Vector3(1.39f, 0.1f, 1.2f));
-        Parts.Add(turret, "Hatch", PrimitiveMeshes.Cylinder, oliveDark, new Vector3(0.3f, 0.56f, -0.3f), new Vector3(0.5f, 0.05f, 0.5f));
+        var weapons = Parts.Pivot(root, "Weapons", Vector3.Zero);
+        var records = new WeaponControllerConfiguration[VehicleWeapons.All.Count];
+        for (var i = 0; i < records.Length; i++)
+            records[i] = BuildWeapon(weapons, VehicleWeapons.All[i], mounted: i == 0);
+        root.AddComponent<WeaponMounts>(m => m.records = records);
+    }
 
-        // Negative pitch raises the muzzle.
-        var barrel = Parts.Pivot(turret, BarrelName, new Vector3(0f, 0.3f, 0.72f), new Vector3(-8f, 0f, 0f));
-        Parts.Add(barrel, "Mantlet", hull, oliveDark, new Vector3(0f, 0f, 0.08f), new Vector3(0.55f, 0.36f, 0.3f));
-        Parts.Add(barrel, "Tube", PrimitiveMeshes.Cylinder, oliveDark, new Vector3(0f, 0f, 1.15f), new Vector3(0.22f, 1.05f, 0.22f), new Vector3(90f, 0f, 0f));
-        Parts.Add(barrel, "Muzzle Brake", PrimitiveMeshes.Cylinder, steel, new Vector3(0f, 0f, 2.2f), new Vector3(0.34f, 0.12f, 0.34f), new Vector3(90f, 0f, 0f));
-        Parts.Pivot(barrel, FirePointName, new Vector3(0f, 0f, 2.4f));
+    // Built switched off but the first: the weapon controller shows the mounted one when the game starts.
+    private static WeaponControllerConfiguration BuildWeapon(SceneObject weapons, VehicleWeapon weapon, bool mounted)
+    {
+        var scene = weapons.Scene;
+        var mount = scene.CreateObject(weapon.Name, weapons.Transform, active: mounted);
+        mount.Transform.LocalPosition = TurretRing;
+        var rig = WeaponTurrets.Build(weapon.Type, mount, weapon.RestPitch);
+        var line = AimMarker.BuildArc(mount, weapon);
+        var (marker, radius) = AimMarker.BuildMarker(mount, weapon);
+
+        var rack = scene.CreateObject($"{weapon.Name} Rack", weapons.Transform, active: mounted);
+        rack.Transform.LocalPosition = RackPlace;
+        WeaponTurrets.BuildRack(weapon.Type, rack);
+
+        var projectile = mount.AddComponent<Projectile>(p =>
+        {
+            p.radiusObject = radius;
+            p.radius = weapon.Radius;
+            p.rotateHeight = new Vector3(weapon.TiltPerHeight, 0f, 0f);
+            p.rotateObject = rig.Turret;
+            p.heightObject = rig.Barrel;
+            p.weaponConfiguration = new WeaponConfiguration { Name = weapon.Name, bulletType = weapon.Shell };
+            p.layerMaskMap = AimMask;
+            p.castleMask = 1 << CastleModel.PieceLayer;
+            p.line = line;
+            p.steps = weapon.Steps;
+            p.firePoint = rig.FirePoint;
+            p.effectFireSpawnPosition = rig.FlashPoint;
+            p.visibleObject = marker;
+        });
+        return new WeaponControllerConfiguration
+        {
+            currentHealth = weapon.Health,
+            projectile = projectile,
+            turretObject = mount,
+            turretObjectFake = rack,
+            weaponType = weapon.Type,
+        };
     }
 }

@@ -3,6 +3,9 @@ namespace Velmor.Content;
 /// <summary>The meadow the battle is fought on: grass, a dirt road down the route, patches of darker grass.</summary>
 public static class Terrain
 {
+    /// <summary>The physics layer of the ground, which the aiming ray finds.</summary>
+    public const int GroundLayer = 8;
+
     /// <summary>Builds the ground and the road from <paramref name="roadStart"/> to <paramref name="roadEnd"/> along z; <paramref name="layout"/> scatters the patches.</summary>
     public static SceneObject Build(Scene scene, RandomSource layout, float roadStart, float roadEnd)
     {
@@ -11,7 +14,14 @@ public static class Terrain
         var dark = Parts.Paint("Grass Dark", Palette.GrassDark);
         var dirt = Parts.Paint("Dirt", Palette.Dirt);
 
-        Parts.Add(root, "Ground", PrimitiveMeshes.Plane, grass, new Vector3(0f, 0f, 40f), new Vector3(40f, 1f, 40f));
+        var ground = Parts.Add(root, "Ground", PrimitiveMeshes.Plane, grass, new Vector3(0f, 0f, 40f), new Vector3(40f, 1f, 40f));
+        // A slab under the plane's 10 x 10 squares, its top flush with the grass.
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(10f, 1f, 10f);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+            c.Layer = GroundLayer;
+        });
 
         var length = roadEnd - roadStart;
         Parts.Add(root, "Road", PrimitiveMeshes.Cube, dirt,

@@ -6,6 +6,9 @@ public sealed class Material
     /// <summary>The usual main colour property.</summary>
     public const string BaseColorProperty = "_BaseColor";
 
+    /// <summary>A second colour a surface can be blended to, such as a castle's fallen tint.</summary>
+    public const string MatCapColorProperty = "_MatCapColor";
+
     /// <summary>The usual main texture property.</summary>
     public const string MainTextureProperty = "_MainTex";
 

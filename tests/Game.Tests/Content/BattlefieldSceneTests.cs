@@ -12,7 +12,7 @@ public class BattlefieldSceneTests
     }
 
     [Fact]
-    public void Every_template_builds_and_the_vehicle_has_its_turret_barrel_and_fire_point()
+    public void Every_template_builds_and_each_of_the_vehicles_three_weapons_has_its_own_turret_barrel_and_fire_point()
     {
         var engine = BuildGame();
         var templates = engine.Scene.Templates;
@@ -26,12 +26,25 @@ public class BattlefieldSceneTests
             Assert.All(renderers, r => Assert.True(r.Mesh != null && r.Material != null, $"a part of '{name}' has no mesh or material"));
         }
 
-        var vehicle = templates.Prototype(PlayerVehicle.TemplateName).Transform;
-        var turret = vehicle.Find(PlayerVehicle.TurretName);
-        var barrel = turret?.Find(PlayerVehicle.BarrelName);
-        var firePoint = barrel?.Find(PlayerVehicle.FirePointName);
-        Assert.NotNull(firePoint);
-        Assert.True(firePoint!.Position.Z > turret!.Position.Z + 1.5f, "the muzzle is ahead of the turret");
+        var mounts = templates.Prototype(PlayerVehicle.TemplateName).RequireComponent<WeaponMounts>().records;
+        Assert.Equal(new[] { WeaponType.Casual, WeaponType.Electricity, WeaponType.Nuclear }, mounts.Select(r => r.WeaponType));
+        foreach (var record in mounts)
+        {
+            var aim = record.Projectile;
+            Assert.Same(aim.rotateObject, record.TurretObject.Transform.Find(PlayerVehicle.TurretName));
+            Assert.Same(aim.heightObject, aim.rotateObject.Find(PlayerVehicle.BarrelName));
+            Assert.Same(aim.firePoint, aim.heightObject.Find(PlayerVehicle.FirePointName));
+            Assert.True(aim.firePoint.Position.Z > aim.rotateObject.Position.Z + 0.5f, $"the {record.WeaponType} muzzle is ahead of its turret");
+        }
+        // Each weapon's turret has a shape of its own.
+        Assert.Equal(3, mounts.Select(r => string.Join(",", PartNames(r.TurretObject))).Distinct().Count());
+    }
+
+    private static IEnumerable<string> PartNames(SceneObject model)
+    {
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers, includeInactive: true);
+        return renderers.Select(r => r.Name).Distinct().Order();
     }
 
     [Theory]

@@ -1,0 +1,39 @@
+using Velmor.Host;
+
+namespace Velmor.Desktop;
+
+/// <summary>
+/// The desktop's extra controls over play: keys 1, 2 and 3 mount the weapons in menu order, when unlocked; the
+/// right button or Escape lets go of an aim without firing.
+/// </summary>
+internal sealed class DesktopControls : SceneComponent
+{
+    /// <summary>The key for each weapon, in menu order.</summary>
+    public static readonly (Key Key, WeaponType Weapon)[] WeaponKeys =
+    {
+        (Key.Digit1, WeaponType.Casual),
+        (Key.Digit2, WeaponType.Electricity),
+        (Key.Digit3, WeaponType.Nuclear),
+    };
+
+    /// <inheritdoc />
+    protected override void OnFrame()
+    {
+        var weapons = Bootstrap.Instance?.GameData?.WeaponSystems.WeaponController;
+        if (weapons?.CurrentWeapon is not { } mounted)
+            return;
+        var input = Scene.Input;
+        if (input.SecondaryDown || input.WasKeyPressed(Key.Escape))
+            mounted.Projectile.CancelAim();
+        foreach (var (key, weapon) in WeaponKeys)
+        {
+            if (input.WasKeyPressed(key) && weapon != mounted.WeaponType && weapons.IsUnlocked(weapon))
+            {
+                // The aim in hand belongs to the weapon going away.
+                mounted.Projectile.CancelAim();
+                weapons.UpdateWeapon(weapon);
+                return;
+            }
+        }
+    }
+}
