@@ -12,5 +12,7 @@ public static class ContentTemplates
         templates.Add(PropModels.Tree, PropModels.BuildTree);
         templates.Add(PropModels.Rock, PropModels.BuildRock);
         templates.Add(PropModels.Crate, PropModels.BuildCrate);
+        ShellTemplates.Register(templates);
+        EffectTemplates.Register(templates);
     }
 }

@@ -25,6 +25,10 @@ public static class GameDriver
             state.AddComponent<GameStateComponent>(c => c.id = id);
             if (id == GameStateID.Loading)
                 scene.CreateObject("Vibration", state.Transform).AddComponent<VibrationSystem>();
+            if (id == GameStateID.Loading)
+                ShotSystems.BuildLoading(scene, state.Transform);
+            if (id == GameStateID.Game)
+                ShotSystems.BuildGame(scene, state.Transform);
         }
         return states;
     }

@@ -15,8 +15,8 @@ public static class GameplayCamera
     /// <summary>Vertical field of view in degrees on the design screen.</summary>
     public const float FieldOfView = 55f;
 
-    /// <summary>The camera's priority: the baseline that closer or cinematic cameras rise above.</summary>
-    public const int Priority = 10;
+    /// <summary>The camera's first priority: it is the camera controller's selected one, which the castle and shell views rise above.</summary>
+    public const int Priority = CameraController.SelectedPriority;
 
     /// <summary>Builds the camera following the vehicle.</summary>
     public static VirtualCamera Build(Scene scene, Transform vehicle) =>

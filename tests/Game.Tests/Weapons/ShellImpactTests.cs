@@ -75,6 +75,25 @@ public class ShellImpactTests
     }
 
     [Fact]
+    public void An_electric_shell_taken_back_by_its_lifetime_while_it_lingers_leaves_no_lightning_behind()
+    {
+        var rig = ShotRig.Start();
+        rig.AddTarget(Around(2f, 0, 2));
+        rig.AddTarget(Around(2f, 1, 2));
+        var arc = rig.Solve(Impact);
+        foreach (var waiting in rig.Bullets.Transform.Find(ShotRig.TemplateOf(BulletType.ElectricityAmmo))!.Children)
+            waiting.SceneObject.RequireComponent<ElectricityBullet>().timer = arc.Time + 0.5f;
+
+        var shell = rig.Fire<ElectricityBullet>(BulletType.ElectricityAmmo, Impact);
+        Land(rig, shell);
+        Assert.Equal(2, shell.lightController.lineRenderer.PositionCount);
+        rig.RunSeconds(0.6f);
+
+        Assert.False(shell.SceneObject.ActiveSelf);
+        Assert.Equal(0, shell.lightController.lineRenderer.PositionCount);
+    }
+
+    [Fact]
     public void The_lightning_picks_a_new_frame_about_ten_times_a_second_at_fps_10()
     {
         var rig = ShotRig.Start();

@@ -60,6 +60,10 @@ public sealed class ElectricityBullet : BulletMainClass
         IsReadyToLeave = true;
     }
 
+    // A shell that its lifetime takes back mid-linger must not carry its lightning into its next flight.
+    /// <inheritdoc />
+    protected override void OnDeactivated() => lightController.SetTargets(Array.Empty<Transform>());
+
     /// <summary>Waits out the linger, clears the lightning and goes back to the pool.</summary>
     public IEnumerator<Wait> TimeToReturnToPool()
     {

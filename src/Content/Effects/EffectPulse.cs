@@ -1,0 +1,39 @@
+namespace Velmor.Content;
+
+/// <summary>
+/// A one-shot swell and fade of one part of an effect (a flash, a shock ring, a glowing sphere), played again every
+/// time its pooled effect is spawned: the local scale eases from one size to another while the part's own
+/// material fades from its colour to nothing.
+/// </summary>
+public sealed class EffectPulse : SceneComponent
+{
+    public Material material = null!;
+    public Color color = Color.White;
+    public Vector3 fromScale = Vector3.One;
+    public Vector3 toScale = Vector3.One;
+
+    /// <summary>Seconds the swell takes.</summary>
+    public float growTime = 0.3f;
+
+    /// <summary>Seconds the colour holds before it fades.</summary>
+    public float holdTime;
+
+    /// <summary>Seconds the fade takes.</summary>
+    public float fadeTime = 0.3f;
+
+    /// <inheritdoc />
+    protected override void OnActivated()
+    {
+        Transform.LocalScale = fromScale;
+        material.Color = color;
+        Transform.ScaleTo(toScale, growTime);
+        material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDeactivated()
+    {
+        Scene.Tweens.Kill(Transform);
+        Scene.Tweens.Kill(material);
+    }
+}
