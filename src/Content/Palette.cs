@@ -35,4 +35,11 @@ public static class Palette
     public static readonly Color Roof = Color.FromHex(0x5F7488);
     public static readonly Color Gate = Color.FromHex(0x5A3B22);
     public static readonly Color Flag = Color.FromHex(0xC8302C);
+
+    // What the castle's surfaces fade to when it falls: dust and soot.
+    public static readonly Color SandstoneFallen = Color.FromHex(0x9A8B73);
+    public static readonly Color SandstoneShadeFallen = Color.FromHex(0x82745F);
+    public static readonly Color RoofFallen = Color.FromHex(0x3B4550);
+    public static readonly Color GateFallen = Color.FromHex(0x2E2118);
+    public static readonly Color FlagFallen = Color.FromHex(0x4F2826);
 }

@@ -1,66 +1,77 @@
 namespace Velmor.Content;
 
-/// <summary>The castle at the end of the route: sandstone walls and towers, blue-grey roofs, a keep with a flag.</summary>
+/// <summary>
+/// The castle at the end of the route: sandstone walls and towers, blue-grey roofs, a gatehouse and a keep
+/// with a flagstaff. Every tower, wall, the gatehouse and the keep is a piece that breaks off in chunks.
+/// </summary>
 public static class CastleModel
 {
     /// <summary>Template name.</summary>
     public const string TemplateName = "Castle";
 
-    private const float WallHeight = 5f;
+    /// <summary>The layer of the pieces' colliders, which shells and the final-hit check look for.</summary>
+    public const int PieceLayer = 9;
+
+    /// <summary>Mass of every fragment in kilograms: light enough that the knock-off blast throws it clear.</summary>
+    public const float FragmentMass = 0.7f;
+
     private const float HalfWidth = 8f;
     private const float Depth = 12f;
+    private const float TowerRadius = 2f;
+    private const float TowerHeight = 8f;
+
+    // Walls meet the towers where the drums' round faces begin; their stones run this far on inside.
+    private const float IntoTower = 0.35f;
 
     /// <summary>Builds the castle into its root, its gate facing -z towards the player.</summary>
     public static void Build(SceneObject root)
     {
-        var stone = Parts.Paint("Sandstone", Palette.Sandstone);
-        var shade = Parts.Paint("Sandstone Shade", Palette.SandstoneShade);
-        var roof = Parts.Paint("Roof", Palette.Roof);
-        var gate = Parts.Paint("Gate", Palette.Gate);
-        var flag = Parts.Paint("Flag", Palette.Flag);
-        var block = PrimitiveMeshes.BevelledBox(0.06f);
-
-        Wall(root, "Front Wall", block, stone, new Vector3(0f, 0f, 0f), new Vector3(HalfWidth * 2f, WallHeight, 1.4f), crenelAlongX: true);
-        Wall(root, "Back Wall", block, stone, new Vector3(0f, 0f, Depth), new Vector3(HalfWidth * 2f, WallHeight, 1.4f), crenelAlongX: true);
-        Wall(root, "Left Wall", block, stone, new Vector3(-HalfWidth, 0f, Depth / 2f), new Vector3(1.4f, WallHeight, Depth), crenelAlongX: false);
-        Wall(root, "Right Wall", block, stone, new Vector3(HalfWidth, 0f, Depth / 2f), new Vector3(1.4f, WallHeight, Depth), crenelAlongX: false);
-        Parts.Add(root, "Gate", block, gate, new Vector3(0f, 1.7f, -0.72f), new Vector3(3f, 3.4f, 0.2f));
-        Parts.Add(root, "Gate Arch", PrimitiveMeshes.Cylinder, gate, new Vector3(0f, 3.4f, -0.72f), new Vector3(3f, 0.1f, 3f), new Vector3(90f, 0f, 0f));
-
-        foreach (var x in new[] { -HalfWidth, HalfWidth })
+        var paint = new CastlePaint();
+        var middle = new Vector3(0f, 0f, Depth / 2f);
+        CastlePieces.Gatehouse(root, paint, "Gatehouse", Vector3.Zero, Vector3.UnitZ);
+        var gateEdge = CastlePieces.GatehouseWidth / 2f;
+        var towerFace = HalfWidth - TowerRadius;
+        var frontLength = towerFace - gateEdge;
+        foreach (var (side, name) in new[] { (-1f, "Left"), (1f, "Right") })
         {
-            foreach (var z in new[] { 0f, Depth })
-                Tower(root, new Vector3(x, 0f, z), stone, shade, roof, 2.0f, 8f);
+            var wall = new Vector3(side * (gateEdge + frontLength / 2f), 0f, 0f);
+            CastlePieces.Wall(root, paint, $"Front {name} Wall", wall, Vector3.UnitZ, frontLength, alongX: true, visualOverlap: IntoTower);
+            var tower = new Vector3(side * HalfWidth, 0f, 0f);
+            CastlePieces.Tower(root, paint, $"Front {name} Tower", tower, Vector3.Normalize(middle - tower), TowerRadius, TowerHeight);
         }
+        foreach (var (side, name) in new[] { (-1f, "Left"), (1f, "Right") })
+        {
+            var wall = new Vector3(side * HalfWidth, 0f, Depth / 2f);
+            CastlePieces.Wall(root, paint, $"{name} Wall", wall, new Vector3(-side, 0f, 0f), Depth - 2f * TowerRadius, alongX: false, visualOverlap: IntoTower);
+            var tower = new Vector3(side * HalfWidth, 0f, Depth);
+            CastlePieces.Tower(root, paint, $"Back {name} Tower", tower, Vector3.Normalize(middle - tower), TowerRadius, TowerHeight);
+        }
+        CastlePieces.Wall(root, paint, "Back Wall", new Vector3(0f, 0f, Depth), -Vector3.UnitZ, 2f * towerFace, alongX: true, visualOverlap: IntoTower);
+        // Blown from behind, the keep topples forward over the courtyard.
+        CastlePieces.Keep(root, paint, "Keep", new Vector3(0f, 0f, Depth * 0.6f), Vector3.UnitZ, out var flagstaff);
 
-        var keep = Parts.Pivot(root, "Keep", new Vector3(0f, 0f, Depth * 0.6f));
-        Parts.Add(keep, "Keep Body", block, shade, new Vector3(0f, 4.75f, 0f), new Vector3(5.5f, 9.5f, 5.5f));
-        Parts.Add(keep, "Keep Roof", PrimitiveMeshes.Cone, roof, new Vector3(0f, 9.5f, 0f), new Vector3(7f, 3.5f, 7f));
-        Parts.Add(keep, "Flagstaff", PrimitiveMeshes.Cylinder, gate, new Vector3(0f, 14f, 0f), new Vector3(0.14f, 1.6f, 0.14f));
-        Parts.Add(keep, "Flag", PrimitiveMeshes.Cube, flag, new Vector3(0.85f, 15f, 0f), new Vector3(1.6f, 1f, 0.06f));
+        var camera = FinishCamera(root);
+        var surfaces = new List<MeshRenderer>();
+        root.GetComponentsInChildren(surfaces, includeInactive: true);
+        root.AddComponent<CastleController>(c =>
+        {
+            c.castleCamera = camera;
+            c.meshRenderers = surfaces.ToArray();
+            c.flagshtock = flagstaff;
+        });
+        root.AddComponent<CastleOpensOnPlay>();
     }
 
-    private static void Wall(SceneObject root, string name, Mesh block, Material stone, Vector3 foot, Vector3 size, bool crenelAlongX)
+    // Off to the left in front and above, far enough back for the whole castle and the pieces it throws.
+    private static VirtualCamera FinishCamera(SceneObject root)
     {
-        var wall = Parts.Add(root, name, block, stone, foot + new Vector3(0f, size.Y / 2f, 0f), size);
-        var length = crenelAlongX ? size.X : size.Z;
-        var count = (int)(length / 1.6f);
-        for (var i = 0; i < count; i++)
+        var camera = Parts.Pivot(root, "Finish Camera", new Vector3(-17f, 12f, -22f));
+        var lookAt = new Vector3(0f, 4f, Depth / 2f);
+        camera.Transform.LocalRotation = Rotations.LookRotation(lookAt - camera.Transform.LocalPosition);
+        return camera.AddComponent<VirtualCamera>(c =>
         {
-            var along = -length / 2f + (i + 0.5f) * length / count;
-            var offset = crenelAlongX ? new Vector3(along, 0f, 0f) : new Vector3(0f, 0f, along);
-            var merlon = root.Scene.CreateObject("Merlon", root.Transform);
-            merlon.Transform.LocalPosition = foot + offset + new Vector3(0f, size.Y + 0.35f, 0f);
-            merlon.Transform.LocalScale = crenelAlongX ? new Vector3(0.8f, 0.7f, size.Z) : new Vector3(size.X, 0.7f, 0.8f);
-            merlon.AddComponent<MeshRenderer>(r => { r.Mesh = block; r.Material = wall.RequireComponent<MeshRenderer>().Material; });
-        }
-    }
-
-    private static void Tower(SceneObject root, Vector3 foot, Material stone, Material shade, Material roof, float radius, float height)
-    {
-        var tower = Parts.Pivot(root, "Tower", foot);
-        Parts.Add(tower, "Tower Body", PrimitiveMeshes.Cylinder, stone, new Vector3(0f, height / 2f, 0f), new Vector3(radius * 2f, height / 2f, radius * 2f));
-        Parts.Add(tower, "Tower Rim", PrimitiveMeshes.Cylinder, shade, new Vector3(0f, height + 0.25f, 0f), new Vector3(radius * 2.3f, 0.25f, radius * 2.3f));
-        Parts.Add(tower, "Tower Roof", PrimitiveMeshes.Cone, roof, new Vector3(0f, height + 0.5f, 0f), new Vector3(radius * 2.5f, 3.6f, radius * 2.5f));
+            c.Priority = 0;
+            c.BaseFieldOfView = 50f;
+        });
     }
 }

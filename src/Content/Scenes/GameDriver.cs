@@ -28,7 +28,10 @@ public static class GameDriver
             if (id == GameStateID.Loading)
                 ShotSystems.BuildLoading(scene, state.Transform);
             if (id == GameStateID.Game)
+            {
                 ShotSystems.BuildGame(scene, state.Transform);
+                scene.CreateObject("Time Manager", state.Transform).AddComponent<TimeManager>();
+            }
         }
         return states;
     }
