@@ -13,7 +13,7 @@ public static class AimMarker
     public const string RadiusName = "Radius";
 
     /// <summary>Width of the arc's ribbon in world units.</summary>
-    public const float ArcWidth = 0.32f;
+    public const float ArcWidth = 0.36f;
 
     private const int RoundSegments = 48;
 
