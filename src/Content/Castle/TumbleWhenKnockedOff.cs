@@ -23,10 +23,10 @@ public sealed class TumbleWhenKnockedOff : SceneComponent
         _collider = SceneObject.RequireComponent<Collider>();
     }
 
-    // A knocked-off piece's collider is switched off; once its fragments spin this component has nothing left to do.
     /// <inheritdoc />
     protected override void OnLateFrame()
     {
+        // A knocked-off piece's collider is off; once its fragments spin there is nothing left to do.
         if (_collider.Enabled)
             return;
         var random = Scene.Random;

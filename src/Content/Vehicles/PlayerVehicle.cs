@@ -87,6 +87,7 @@ public static class PlayerVehicle
             p.heightObject = rig.Barrel;
             p.weaponConfiguration = new WeaponConfiguration { Name = weapon.Name, bulletType = weapon.Shell };
             p.layerMaskMap = AimMask;
+            p.castleMask = 1 << CastleModel.PieceLayer;
             p.line = line;
             p.steps = weapon.Steps;
             p.firePoint = rig.FirePoint;

@@ -4,7 +4,7 @@ namespace Velmor;
 /// One breakable piece of a castle, below the castle in the hierarchy, with its own collider: the receiver
 /// shells find. Its fragments stay kinematic until the piece is knocked off, then fly apart.
 /// </summary>
-public sealed class CastleDameable : SceneComponent, IDamageable
+public sealed class CastleDameable : SceneComponent, IDamageable, ICastlePiece
 {
     /// <summary>The smallest push a fragment gets when its piece is knocked off, in newtons.</summary>
     public const float MinKnockForce = 5600f;

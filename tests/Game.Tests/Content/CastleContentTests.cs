@@ -2,16 +2,13 @@ using Velmor.Content;
 
 namespace Velmor.Game.Tests;
 
-/// <summary>The real battlefield's castle, hit the way shells hit it and stepped frame by frame.</summary>
+/// <summary>The real battlefield's castle, opened by the start button, hit by real shells and stepped frame by frame.</summary>
 public class CastleContentTests
 {
     private const float Frame = 1f / 60f;
-    private const float BlastRadius = 3f;
 
     private sealed class Battlefield
     {
-        private readonly Collider[] _found = new Collider[32];
-
         public Battlefield(int width = 1280, int height = 720)
         {
             Log = new MemoryLogSink();
@@ -29,28 +26,35 @@ public class CastleContentTests
 
         public void Run(float seconds) => Engine.RunFrames((int)MathF.Round(seconds / Frame), Frame);
 
-        /// <summary>A blast at a point relative to the castle, delivered as a shell does: to every receiver it overlaps.</summary>
-        public int Blast(Vector3 offset)
+        public void PressPlay()
         {
-            var shell = Scene.CreateObject("Shell");
-            shell.Transform.Position = Castle.Transform.Position + offset;
-            var count = Scene.Service<PhysicsWorld>().OverlapSphere(shell.Transform.Position, BlastRadius, PhysicsWorld.AllLayers, _found);
-            var receivers = 0;
-            for (var i = 0; i < count; i++)
+            Engine.Input.MovePointer(Scene.FindObject(PreRoundScreen.StartButtonName)!.RequireComponent<RectTransform>().ScreenRect.Center);
+            Engine.Input.PressPointer();
+            Run(Frame);
+            Engine.Input.ReleasePointer();
+            Run(Frame);
+        }
+
+        /// <summary>Fires a real explosive shell from the vehicle's muzzle at a point relative to the castle and waits for its impact.</summary>
+        public void Shell(Vector3 offset)
+        {
+            var muzzle = Scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Find(PlayerVehicle.TurretName)!.Find(PlayerVehicle.BarrelName)!.Find(PlayerVehicle.FirePointName)!;
+            var arc = BallisticSolver.Solve(muzzle.Position, Castle.Transform.TransformPoint(offset), Scene.Service<PhysicsWorld>().Gravity.Y);
+            var shell = Bootstrap.Instance!.GameData.WeaponSystems.BulletSpawner.SpawnBullet(BulletType.CasualAmmo).RequireComponent<BulletMainClass>();
+            shell.Initialize(arc.Direction, arc.V0, arc.Angle, arc.Time, muzzle);
+            for (var frames = 0; shell.SceneObject.ActiveSelf; frames++)
             {
-                if (_found[i].SceneObject.GetComponent<IDamageable>() is not { } receiver)
-                    continue;
-                receiver.TakeDamage(DamageType.TakeForceDamage, new DamageConfiguration { Damage = 40f, Radius = BlastRadius, Force = 600f, BulletTransform = shell.Transform });
-                receivers++;
+                Assert.True(frames < 3000, $"the shell at {offset} never landed");
+                Engine.RunFrame(Frame);
             }
-            return receivers;
         }
     }
 
-    private static readonly Vector3[] Shots = { new(0f, 1f, -2f), new(-8f, 2f, -2.5f), new(8f, 2f, -2.5f) };
+    // On the grass before the gate and before each front tower.
+    private static readonly Vector3[] Shots = { new(0f, 0f, -2f), new(-8.5f, 0f, -2.5f), new(8.5f, 0f, -2.5f) };
 
     [Fact]
-    public void Three_shells_fell_the_opened_castle_once_and_its_thrown_fragments_come_to_rest_on_the_ground()
+    public void Three_real_shells_fell_the_castle_opened_by_play_once_and_its_thrown_fragments_come_to_rest_on_the_ground()
     {
         var game = new Battlefield();
         var castle = game.Castle;
@@ -61,15 +65,16 @@ public class CastleContentTests
         Assert.True(standing.Count >= 3, "the castle has a piece for every health point");
         Assert.Equal(Vector3.Zero, castle.flagshtock.Transform.LocalScale);
 
-        Assert.Equal(3, game.Blast(Shots[0]));
+        game.Shell(Shots[0]);
         game.Run(0.5f);
         Assert.Equal(standing.Count, castle.StandingPieces.Count);
 
-        Bootstrap.Instance!.ChangeGameState(GameStateID.Game);
+        game.PressPlay();
+        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
         Assert.True(castle.DamageUnlock, "play opens the castle");
         foreach (var shot in Shots)
         {
-            Assert.True(game.Blast(shot) > 0, $"the blast at {shot} reaches the castle");
+            game.Shell(shot);
             game.Run(1f);
         }
 
@@ -106,8 +111,6 @@ public class CastleContentTests
         var castle = game.Castle;
         Assert.True(castle.castleCamera.Priority < 1, "the finishing camera starts below the gameplay camera");
 
-        // The gameplay camera at the priority the camera controller gives the selected camera.
-        game.Scene.FindObject(GameplayCamera.ObjectName)!.RequireComponent<VirtualCamera>().Priority = 1;
         castle.StandingPieces[0].ToFinishStep();
         game.Run(1f);
         Assert.Same(castle.castleCamera, game.Scene.Service<CameraBrain>().LiveCamera);
