@@ -81,7 +81,6 @@ public static class PlayerVehicle
         {
             p.radiusObject = radius;
             p.radius = weapon.Radius;
-            p.castleMask = 1 << CastleModel.PieceLayer;
             p.rotateHeight = new Vector3(weapon.TiltPerHeight, 0f, 0f);
             p.rotateObject = rig.Turret;
             p.heightObject = rig.Barrel;
