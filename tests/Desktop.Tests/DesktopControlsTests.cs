@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmor.Content;
 using Velmor.Host;
 
@@ -57,5 +58,50 @@ public sealed class DesktopControlsTests
         Assert.Equal(WeaponType.Casual, Weapons.CurrentWeapon!.WeaponType);
         Tap(next, Key.Digit3);
         Assert.Equal(WeaponType.Casual, Weapons.CurrentWeapon!.WeaponType);
+    }
+
+    [Theory]
+    [InlineData("right button")]
+    [InlineData("Escape")]
+    [InlineData("another weapon's key")]
+    public void An_aim_let_go_of_hides_its_arc_and_the_release_fires_nothing(string how)
+    {
+        var engine = Launch(new MemoryPreferenceStore(), unlockAll: true);
+        var input = engine.Input;
+        void Click(Vector2 at)
+        {
+            input.MovePointer(at);
+            input.PressPointer();
+            engine.RunFrame(Frame);
+            input.ReleasePointer();
+            engine.RunFrame(Frame);
+        }
+        Click(new Vector2(640f, 100f));
+        var aim = Weapons.CurrentWeapon!.Projectile;
+        input.MovePointer(new Vector2(640f, 300f));
+        input.PressPointer();
+        engine.RunFrames(3, Frame);
+        Assert.True(aim.IsClicked);
+
+        switch (how)
+        {
+            case "right button":
+                input.PressSecondary();
+                engine.RunFrame(Frame);
+                input.ReleaseSecondary();
+                break;
+            case "Escape":
+                Tap(engine, Key.Escape);
+                break;
+            default:
+                Tap(engine, Key.Digit2);
+                Assert.Equal(WeaponType.Electricity, Weapons.CurrentWeapon!.WeaponType);
+                break;
+        }
+        Assert.False(aim.IsClicked);
+        Assert.False(aim.line.SceneObject.ActiveSelf || aim.visibleObject.ActiveSelf);
+        input.ReleasePointer();
+        engine.RunFrames(2, Frame);
+        Assert.Empty(engine.Scene.FindComponents<BulletMainClass>());
     }
 }

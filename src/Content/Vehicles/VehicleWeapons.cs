@@ -22,17 +22,17 @@ public static class VehicleWeapons
     public static readonly VehicleWeapon Mortar = new(
         WeaponType.Casual, "Mortar", "MORTAR", BulletType.CasualAmmo, Health: 100, Radius: 5f, Steps: 0.06f,
         TiltPerHeight: -0.9f, RestPitch: -30f,
-        ArcStart: new Color(1f, 0.97f, 0.75f, 1f), ArcEnd: new Color(1f, 0.78f, 0.25f, 0.3f));
+        ArcStart: new Color(1f, 0.97f, 0.75f, 1f), ArcEnd: new Color(1f, 0.78f, 0.25f, 0.45f));
 
     public static readonly VehicleWeapon Projector = new(
-        WeaponType.Electricity, "Projector", "SHOCK", BulletType.ElectricityAmmo, Health: 120, Radius: 5f, Steps: 0.06f,
+        WeaponType.Electricity, "Projector", "SHOCK", BulletType.ElectricityAmmo, Health: 120, Radius: 6f, Steps: 0.06f,
         TiltPerHeight: -1.1f, RestPitch: -6f,
-        ArcStart: new Color(0.85f, 1f, 1f, 1f), ArcEnd: new Color(0.3f, 0.9f, 1f, 0.3f));
+        ArcStart: new Color(0.85f, 1f, 1f, 1f), ArcEnd: new Color(0.3f, 0.9f, 1f, 0.45f));
 
     public static readonly VehicleWeapon Launcher = new(
-        WeaponType.Nuclear, "Launcher", "NUKE", BulletType.Nuke, Health: 150, Radius: 5f, Steps: 0.06f,
+        WeaponType.Nuclear, "Launcher", "NUKE", BulletType.Nuke, Health: 150, Radius: 6f, Steps: 0.06f,
         TiltPerHeight: -1f, RestPitch: -10f,
-        ArcStart: new Color(1f, 0.92f, 0.6f, 1f), ArcEnd: new Color(1f, 0.45f, 0.12f, 0.3f));
+        ArcStart: new Color(1f, 0.92f, 0.6f, 1f), ArcEnd: new Color(1f, 0.45f, 0.12f, 0.45f));
 
     /// <summary>Every weapon, in the order of the selection menu and of the keys 1 to 3.</summary>
     public static IReadOnlyList<VehicleWeapon> All { get; } = new[] { Mortar, Projector, Launcher };
