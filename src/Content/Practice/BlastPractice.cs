@@ -26,11 +26,6 @@ public static class BlastPractice
         var root = scene.CreateObject("Blast Practice");
         root.Transform.Position = StackPosition;
 
-        // The meadow has no collider of its own yet: a slab under the stack to land on.
-        var ground = scene.CreateObject("Practice Ground", root.Transform);
-        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(30f, 1f, 30f));
-
         var crates = Stack(scene, root.Transform);
         var arc = Arc(scene, root.Transform);
         var burst = Burst(scene);
