@@ -24,6 +24,9 @@ public sealed record DesktopOptions
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
           --bench-render N   time drawing the opening scene plain and with extra copies
                              and particles, N frames a phase, then exit
+          --bench-render-battle N
+                             time drawing the game after PLAY idle and with three shells in
+                             flight at the falling castle, N frames a phase, then exit
           --practice NAME    open a practice ground instead of the game (blast: a stack
                              of crates, a blast, a camera blend)
           --unlock-all       practice: every weapon may be chosen this launch (not saved)
@@ -39,6 +42,7 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     internal PointerScript? Script { get; init; }
     public int? BenchRender { get; init; }
+    public int? BenchRenderBattle { get; init; }
     public string? Practice { get; init; }
     public bool UnlockAll { get; init; }
     public bool Help { get; init; }
@@ -106,6 +110,9 @@ public sealed record DesktopOptions
                 case "--bench-render":
                     options = options with { BenchRender = Positive(name, Value()) };
                     break;
+                case "--bench-render-battle":
+                    options = options with { BenchRenderBattle = Positive(name, Value()) };
+                    break;
                 case "--practice":
                     var practice = NonEmpty(name, Value());
                     options = GameScenes.Practices.ContainsKey(practice)
@@ -126,6 +133,8 @@ public sealed record DesktopOptions
                         : $"unexpected argument '{arg}'");
             }
         }
+        if (options.BenchRender != null && options.BenchRenderBattle != null)
+            throw new OptionsException("--bench-render and --bench-render-battle each need the opening scene to themselves; pass one");
         return scriptPath == null ? options : options with { Script = LoadScript(scriptPath, options.Frames) };
     }
 

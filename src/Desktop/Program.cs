@@ -164,7 +164,10 @@ internal static class Program
         var input = new InputBridge(options.Script);
         if (options.BenchRender is { } benchFrames)
             RenderBench.Run(engine, renderer, ui, benchFrames, log);
-        for (var frame = 0; options.BenchRender == null && (options.Frames is not { } frames || frame < frames); frame++)
+        if (options.BenchRenderBattle is { } battleFrames)
+            BattleBench.Run(engine, renderer, ui, battleFrames, log);
+        var benching = options.BenchRender != null || options.BenchRenderBattle != null;
+        for (var frame = 0; !benching && (options.Frames is not { } frames || frame < frames); frame++)
         {
             if (window.CloseRequested)
                 break;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmor.Host;
 
 namespace Velmor.Desktop;
@@ -16,7 +15,6 @@ internal static class RenderBench
     private const int Rounds = 3;
     // Longer than a particle lives, so the system is full when measuring starts.
     private const int SettleFrames = 150;
-    private const float FrameTime = 1f / 60f;
 
     /// <summary>Runs the phases, logging each one's milliseconds per frame and the means; leaves the extras shown.</summary>
     public static void Run(Engine engine, SceneRenderer renderer, UiRenderer ui, int framesPerPhase, Log log)
@@ -30,12 +28,8 @@ internal static class RenderBench
             foreach (var withExtras in (ReadOnlySpan<bool>)[false, true])
             {
                 extras.SetActive(withExtras);
-                Frames(engine, renderer, ui, SettleFrames);
-                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-                var watch = Stopwatch.StartNew();
-                Frames(engine, renderer, ui, framesPerPhase);
-                var perFrame = watch.Elapsed.TotalMilliseconds / framesPerPhase;
-                var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / framesPerPhase;
+                RenderPhase.Frames(engine, renderer, ui, SettleFrames);
+                var (perFrame, allocated) = RenderPhase.Measure(engine, renderer, ui, framesPerPhase);
                 if (withExtras)
                     extrasTotal += perFrame;
                 else
@@ -45,18 +39,6 @@ internal static class RenderBench
             }
         }
         log.Info($"render bench mean: {plainTotal / Rounds:0.00} ms plain, {extrasTotal / Rounds:0.00} ms with the extras");
-    }
-
-    private static void Frames(Engine engine, SceneRenderer renderer, UiRenderer ui, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            engine.RunFrame(FrameTime);
-            Raylib_cs.Raylib.BeginDrawing();
-            renderer.Draw(engine.Scene);
-            ui.Draw(engine.Scene);
-            Raylib_cs.Raylib.EndDrawing();
-        }
     }
 
     // In front of the vehicle, on and beside the road, where the game's camera looks.

@@ -54,6 +54,7 @@ public sealed class CommandLineTests
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--practice", "blast"], new DesktopOptions { Practice = "blast" } },
         { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
+        { ["--bench-render-battle", "60"], new DesktopOptions { BenchRenderBattle = 60 } },
         { ["--unlock-all", "--frames", "5"], new DesktopOptions { UnlockAll = true, Frames = 5 } },
     };
 
@@ -73,6 +74,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--unlock-all=1" }, "--unlock-all takes no value")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
+    [InlineData(new[] { "--bench-render", "9", "--bench-render-battle", "9" }, "--bench-render and --bench-render-battle each need the opening scene to themselves; pass one")]
     [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast)")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);
