@@ -121,19 +121,23 @@ internal sealed class BodyMotion
     private static bool Moved(RigidBody body) =>
         body.PreviousPosition != body.CurrentPosition || body.PreviousRotation != body.CurrentRotation;
 
-    // Colliders that moved or scaled against their body since it was built make the body rebuild.
+    // Colliders that moved against their body since it was built make the body rebuild; a mere rescale re-places its shapes.
     private static void RefreshShapes(RigidBody body, BodyShapes shapes)
     {
         var bodyVersion = body.Transform.Version;
+        var rescaled = false;
         foreach (var collider in body.Colliders)
         {
             var transform = collider.Transform;
-            if (transform.Version - bodyVersion != collider.SyncedRelativeVersion || transform.LossyScale != collider.SyncedScale)
+            if (transform.Version - bodyVersion != collider.SyncedRelativeVersion)
             {
                 shapes.Rebuild(body);
                 return;
             }
+            rescaled |= transform.LossyScale != collider.SyncedScale;
         }
+        if (rescaled && !shapes.TryRescale(body))
+            shapes.Rebuild(body);
     }
 
     private static void Teleport(RigidBody body)

@@ -22,14 +22,34 @@ internal sealed class BodyShapes
     /// Rebuilds a rigid body from its colliders. The physics body sits at the centre of mass, so gravity and
     /// blasts turn it as they should; the object keeps its pose.
     /// </summary>
-    public void Rebuild(RigidBody body)
+    public void Rebuild(RigidBody body) => Build(body, keepShapes: false);
+
+    /// <summary>
+    /// Fits a body whose colliders only rescaled by re-placing the shapes it has; a growing trigger rescales every
+    /// step, and this spares it new shapes each time. False, with nothing changed, when some shape must be rebuilt.
+    /// </summary>
+    public bool TryRescale(RigidBody body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (!collider.CanPlaceShapes)
+                return false;
+        }
+        Build(body, keepShapes: true);
+        return true;
+    }
+
+    private void Build(RigidBody body, bool keepShapes)
     {
         var physics = body.Body!;
         Quaternion rotation = physics.Orientation;
         var origin = (Vector3)physics.Position - Vector3.Transform(body.CenterOfMass, rotation);
-        foreach (var collider in body.Colliders)
-            Forget(collider);
-        physics.ClearShapes(MassInertiaUpdateMode.Preserve);
+        if (!keepShapes)
+        {
+            foreach (var collider in body.Colliders)
+                Forget(collider);
+            physics.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
 
         var frame = body.Transform;
         var framePosition = frame.Position;
@@ -38,7 +58,11 @@ internal sealed class BodyShapes
         var total = 0f;
         foreach (var collider in body.Colliders)
         {
-            collider.BuildShapes(PhysicsMath.LocalToFrame(collider.Transform, framePosition, frameRotation), collider.Shapes);
+            var toFrame = PhysicsMath.LocalToFrame(collider.Transform, framePosition, frameRotation);
+            if (keepShapes)
+                collider.PlaceShapes(toFrame);
+            else
+                collider.BuildShapes(toFrame, collider.Shapes);
             collider.SyncedRelativeVersion = collider.Transform.Version - frame.Version;
             collider.SyncedScale = collider.Transform.LossyScale;
             foreach (var shape in collider.Shapes)
@@ -55,16 +79,21 @@ internal sealed class BodyShapes
             {
                 var placed = (ColliderShape)shape;
                 placed.Translation = (Vector3)placed.Translation - centreOfMass;
-                _scratch.Add(shape);
+                if (!keepShapes)
+                    _scratch.Add(shape);
             }
         }
         if (_scratch.Count > 0)
             physics.AddShapes(_scratch, MassInertiaUpdateMode.Preserve);
         _scratch.Clear();
-        foreach (var collider in body.Colliders)
-            Remember(collider);
+        if (!keepShapes)
+        {
+            foreach (var collider in body.Colliders)
+                Remember(collider);
+        }
         physics.SetMassInertia(body.Mass);
         body.CenterOfMass = centreOfMass;
+        // Setting the position also refreshes the bounds of shapes that were kept.
         physics.Position = origin + Vector3.Transform(centreOfMass, rotation);
     }
 

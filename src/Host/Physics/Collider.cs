@@ -70,6 +70,29 @@ public abstract class Collider : SceneComponent
     private protected void AddPrimitive(RigidBodyShape primitive, in Matrix4x4 toFrame, List<RigidBodyShape> shapes) =>
         shapes.Add(new ColliderShape(this, primitive, Vector3.Transform(_center, toFrame), PhysicsMath.Linear(toFrame)));
 
+    /// <summary>Whether the built shapes can take a new placement in place: each is a placed primitive.</summary>
+    internal bool CanPlaceShapes
+    {
+        get
+        {
+            foreach (var shape in Shapes)
+            {
+                if (shape is not ColliderShape)
+                    return false;
+            }
+            return Shapes.Count > 0;
+        }
+    }
+
+    /// <summary>Moves the built shapes to a new placement (the object's local space to the body frame), keeping them.</summary>
+    internal void PlaceShapes(in Matrix4x4 toFrame)
+    {
+        var translation = Vector3.Transform(_center, toFrame);
+        var linear = PhysicsMath.Linear(toFrame);
+        foreach (var shape in Shapes)
+            ((ColliderShape)shape).Place(translation, linear);
+    }
+
     private protected void ShapeChanged()
     {
         if (PhysicsId != 0)

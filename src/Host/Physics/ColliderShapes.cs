@@ -13,7 +13,7 @@ internal interface IColliderShape
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
     // The even scale of a placement that only turns and scales evenly (almost all of them), else 0.
-    private readonly float _evenScale;
+    private float _evenScale;
 
     public ColliderShape(Collider collider, RigidBodyShape primitive, in JVector translation, in JMatrix linear)
         : base(primitive, translation, linear)
@@ -23,6 +23,14 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     }
 
     public Collider Collider { get; }
+
+    /// <summary>Gives the primitive a new placement in its body's frame; the body's owner refreshes the bounds.</summary>
+    public void Place(in JVector translation, in JMatrix linear)
+    {
+        Translation = translation;
+        Transformation = linear;
+        _evenScale = EvenScale(linear);
+    }
 
     /// <summary>Whether a world sphere touches this shape, worked out exactly and cheaply; null when only the general test can tell.</summary>
     public bool? TouchesSphere(in JVector centre, float radius)

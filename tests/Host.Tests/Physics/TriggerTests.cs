@@ -40,6 +40,41 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_growing_by_scale_on_its_body_reaches_what_it_grows_to_and_grows_without_allocating()
+    {
+        using var rig = new PhysicsRig(ground: false);
+        var journal = new Journal();
+        rig.StaticBox("Wall", new Vector3(4f, 0f, 0f));
+        var blast = rig.Scene.CreateObject("Blast");
+        blast.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        blast.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        blast.AddComponent<ContactProbe>(p => { p.Journal = journal; p.Label = "blast"; });
+        rig.Run();
+
+        var enteredAt = -1f;
+        var grownBefore = 0L;
+        var grownAllocated = -1L;
+        for (var step = 1; step <= 70; step++)
+        {
+            if (step == 10)
+                grownBefore = GC.GetAllocatedBytesForCurrentThread();
+            blast.Transform.LocalScale = new Vector3(2f + step * 0.1f);
+            rig.Run();
+            if (step == 25)
+                grownAllocated = GC.GetAllocatedBytesForCurrentThread() - grownBefore;
+            if (enteredAt < 0f && journal.Entries.Count > 0)
+                enteredAt = blast.Transform.LocalScale.X;
+        }
+
+        // A radius of 0.5 scaled reaches the wall's face at x = 3.5.
+        Assert.InRange(enteredAt, 7f, 7.2f);
+        Assert.Equal(["blast.TriggerEnter(Wall)"], journal.Entries);
+        Assert.Equal(0L, grownAllocated);
+        Assert.True(rig.World.Raycast(new Vector3(0f, 0f, -10f), Vector3.UnitZ, 20f, PhysicsWorld.AllLayers, out var hit, includeTriggers: true));
+        Assert.Equal(10f - 0.5f * 9f, hit.Distance, 1e-3f);
+    }
+
+    [Fact]
     public void A_collider_that_deactivates_or_is_destroyed_inside_a_trigger_exits_and_enters_again_when_back()
     {
         using var rig = new PhysicsRig(ground: false);
