@@ -21,6 +21,21 @@ public sealed class Routine
     /// <summary>True until the body finishes or the routine is stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    // On the scene's list until the pass after it stops, so a routine restarted before then is listed once.
+    internal bool Listed { get; set; }
+
+    // A restart from inside the routine's own step would tangle the old body with the new one.
+    internal bool CanRestart => !IsRunning && !_stepping;
+
+    internal void Restart(IEnumerator<Wait> body)
+    {
+        _stack.Add(body);
+        _resumeFrame = 0;
+        _resumeAt = 0d;
+        _unscaled = false;
+        IsRunning = true;
+    }
+
     // Disposing the bodies runs their finally blocks; a body that stops itself is disposed once it has yielded.
     internal void Stop()
     {

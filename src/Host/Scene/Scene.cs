@@ -432,7 +432,16 @@ public sealed class Scene
             if (routine.IsRunning && routine.IsDue(clock))
                 routine.Step();
         }
-        Routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < Routines.Count; i++)
+        {
+            var routine = Routines[i];
+            if (routine.IsRunning)
+                Routines[kept++] = routine;
+            else
+                routine.Listed = false;
+        }
+        Routines.RemoveRange(kept, Routines.Count - kept);
     }
 
     internal void RunPhysicsStepSlot() => _physicsStepSlot.Run(Log, static s => s.StepPhysics());

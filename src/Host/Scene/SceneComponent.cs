@@ -65,10 +65,37 @@ public abstract class SceneComponent
         if (!IsActiveAndEnabled)
             throw new InvalidOperationException($"cannot start a routine on '{Name}': the component is not active");
         var routine = new Routine(this, body);
-        (_routines ??= new List<Routine>()).Add(routine);
-        Scene.Routines.Add(routine);
-        routine.Step();
+        Run(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Runs a finished routine of this component again with a new body, as <see cref="StartRoutine"/> would start it;
+    /// a component that keeps one routine and one reusable body so allocates nothing. False, with nothing started,
+    /// when the routine is another's, still running, or the one now stepping.
+    /// </summary>
+    public bool TryRestartRoutine(Routine routine, IEnumerator<Wait> body)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        ArgumentNullException.ThrowIfNull(body);
+        if (routine.Owner != this || !routine.CanRestart)
+            return false;
+        if (!IsActiveAndEnabled)
+            throw new InvalidOperationException($"cannot restart a routine on '{Name}': the component is not active");
+        routine.Restart(body);
+        Run(routine);
+        return true;
+    }
+
+    private void Run(Routine routine)
+    {
+        (_routines ??= new List<Routine>()).Add(routine);
+        if (!routine.Listed)
+        {
+            Scene.Routines.Add(routine);
+            routine.Listed = true;
+        }
+        routine.Step();
     }
 
     /// <summary>Stops one routine of this component; stopping a finished one does nothing.</summary>

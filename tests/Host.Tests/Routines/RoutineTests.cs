@@ -242,3 +242,92 @@ public class RoutineTests
         Assert.Equal(new[] { "third", "second", "first" }, steps);
     }
 }
+
+/// <summary>A finished routine run again on a reusable body: same timing as a fresh one, never doubled, no allocation.</summary>
+public class RoutineRestartTests
+{
+    private sealed class Runner : SceneComponent
+    {
+    }
+
+    // Counts its resumes and ends after one wait of a tenth of a second; rewinds whenever its routine ends.
+    private sealed class CountedWait(List<long> marks, Clock clock) : IEnumerator<Wait>
+    {
+        private bool _waited;
+
+        public Wait Current => Wait.Seconds(0.1f);
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            marks.Add(clock.FrameCount);
+            if (_waited)
+                return false;
+            _waited = true;
+            return true;
+        }
+
+        public void Reset() => _waited = false;
+
+        public void Dispose() => Reset();
+    }
+
+    [Fact]
+    public void A_restarted_routine_waits_and_ends_as_a_new_one_and_is_stepped_once_after_a_stop_in_the_same_frame()
+    {
+        Runner runner = null!;
+        var engine = TestEngine.Create(scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+        engine.RunFrame(TestEngine.Frame);
+        var marks = new List<long>();
+        var body = new CountedWait(marks, engine.Clock);
+        var routine = runner.StartRoutine(body);
+        engine.RunFrames(10, TestEngine.Frame);
+
+        Assert.True(runner.TryRestartRoutine(routine, body));
+        engine.RunFrames(10, TestEngine.Frame);
+        Assert.Equal(new long[] { 1, 7, 11, 17 }, marks);
+
+        // Stopped and restarted before the pass drops it: still one routine on the scene's list.
+        marks.Clear();
+        Assert.True(runner.TryRestartRoutine(routine, body));
+        runner.StopRoutine(routine);
+        Assert.True(runner.TryRestartRoutine(routine, body));
+        engine.RunFrames(10, TestEngine.Frame);
+        Assert.Equal(new long[] { 21, 21, 27 }, marks);
+        Assert.False(routine.IsRunning);
+        engine.Shutdown();
+    }
+
+    [Fact]
+    public void Only_a_finished_routine_of_the_same_component_restarts_and_restarting_allocates_nothing()
+    {
+        Runner runner = null!, other = null!;
+        var engine = TestEngine.Create(scene =>
+        {
+            runner = scene.CreateObject("Runner").AddComponent<Runner>();
+            other = scene.CreateObject("Other").AddComponent<Runner>();
+        });
+        engine.RunFrame(TestEngine.Frame);
+        var body = new CountedWait(new List<long>(100), engine.Clock);
+        var routine = runner.StartRoutine(body);
+
+        Assert.False(runner.TryRestartRoutine(routine, new CountedWait([], engine.Clock)));
+        engine.RunFrames(10, TestEngine.Frame);
+        Assert.False(other.TryRestartRoutine(routine, body));
+
+        for (var i = 0; i < 3; i++)
+        {
+            runner.TryRestartRoutine(routine, body);
+            engine.RunFrames(10, TestEngine.Frame);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.True(runner.TryRestartRoutine(routine, body));
+            engine.RunFrames(10, TestEngine.Frame);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        engine.Shutdown();
+    }
+}

@@ -10,6 +10,8 @@ public abstract class TemporaryMonoPooled : SceneComponent, IPooledObject
     public float timer;
 
     private IPool? _pool;
+    private Routine? _lifetime;
+    private LifetimeTimer? _lifetimeBody;
 
     /// <summary>Sets the lifetime in seconds.</summary>
     public float Timer
@@ -26,8 +28,14 @@ public abstract class TemporaryMonoPooled : SceneComponent, IPooledObject
         if (IsDestroyed)
             return;
         SceneObject.SetActive(true);
-        if (IsActiveAndEnabled)
-            StartRoutine(ReturnAfterTimer());
+        if (!IsActiveAndEnabled)
+            return;
+        // Handed out again and again: the one timer restarts; a new one only when the last cannot (still counting).
+        if (_lifetime == null || !TryRestartRoutine(_lifetime, _lifetimeBody!))
+        {
+            _lifetimeBody = new LifetimeTimer(this);
+            _lifetime = StartRoutine(_lifetimeBody);
+        }
     }
 
     /// <summary>Tells its listeners, switches its object off and goes back to its pool; does nothing once destroyed.</summary>
@@ -43,9 +51,29 @@ public abstract class TemporaryMonoPooled : SceneComponent, IPooledObject
     /// <inheritdoc />
     public virtual void SetParentPool<T>(IPool<T> parent) => _pool = parent;
 
-    private IEnumerator<Wait> ReturnAfterTimer()
+    // Waits out the timer once, then returns the object; rewound whenever its routine ends, so it can run again.
+    private sealed class LifetimeTimer(TemporaryMonoPooled owner) : IEnumerator<Wait>
     {
-        yield return Wait.Seconds(timer);
-        ReturnToPool();
+        private bool _waited;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = Wait.Seconds(owner.timer);
+                return true;
+            }
+            owner.ReturnToPool();
+            return false;
+        }
+
+        public void Reset() => _waited = false;
+
+        public void Dispose() => Reset();
     }
 }
