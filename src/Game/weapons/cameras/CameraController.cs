@@ -24,6 +24,8 @@ public sealed class CameraController : GameSystem
     /// <summary>The kind selected last; aiming is allowed only while it is the game camera.</summary>
     public CameraType CurrentType = CameraType.GameCamera;
 
+    private readonly List<ShellFollow> _follows = new();
+
     private VirtualCamera BulletCamera => cameras[CameraType.BulletCamera];
 
     /// <inheritdoc />
@@ -54,10 +56,10 @@ public sealed class CameraController : GameSystem
     }
 
     /// <summary>Follows a shell until a second after it has gone back to its pool.</summary>
-    public void MoveToBullet(Transform target) => StartRoutine(BulletCoroutine(target));
+    public void MoveToBullet(Transform target) => StartFollow(target, null);
 
     /// <summary>Follows an electric shell until a second after its impact, while it lingers.</summary>
-    public void MoveToElectricityBullet(ElectricityBullet target) => StartRoutine(BulletCoroutineElectricity(target));
+    public void MoveToElectricityBullet(ElectricityBullet target) => StartFollow(target?.Transform!, target);
 
     /// <summary>The follow routine: on the shell while it is active, then a second more, then back to the game camera.</summary>
     public IEnumerator<Wait> BulletCoroutine(Transform target)
@@ -81,6 +83,19 @@ public sealed class CameraController : GameSystem
         ChangeCamera(CameraType.GameCamera);
     }
 
+    // Every shot is followed: follows that have ended are run again rather than made anew.
+    private void StartFollow(Transform target, ElectricityBullet? electric)
+    {
+        foreach (var follow in _follows)
+        {
+            if (follow.Routine is { IsRunning: false } ended && TryRestartRoutine(ended, follow.Aim(target, electric)))
+                return;
+        }
+        var fresh = new ShellFollow(this).Aim(target, electric);
+        _follows.Add(fresh);
+        fresh.Routine = StartRoutine(fresh);
+    }
+
     // The camera starts every follow from where it was authored, however it drifted on the last shell.
     private void Follow(Transform target)
     {
@@ -92,5 +107,58 @@ public sealed class CameraController : GameSystem
         camera.LookAt = target;
         ChangeCamera(CameraType.BulletCamera);
         camera.Priority = FollowPriority;
+    }
+
+    // The follow routines as one reusable body: an electric shell is followed until its impact, any other while it
+    // is active; then a second more and back to the game camera. Rewinds when its routine ends.
+    private sealed class ShellFollow(CameraController controller) : IEnumerator<Wait>
+    {
+        private Transform _target = null!;
+        private ElectricityBullet? _electric;
+        private int _stage;
+
+        public Routine? Routine { get; set; }
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public ShellFollow Aim(Transform target, ElectricityBullet? electric)
+        {
+            _target = target;
+            _electric = electric;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_stage)
+            {
+                case 0:
+                    ArgumentNullException.ThrowIfNull(_target, "target");
+                    controller.Follow(_target);
+                    _stage = 1;
+                    goto case 1;
+                case 1:
+                    if (_electric is { } electric ? !electric.IsReadyToLeave : _target.SceneObject.ActiveInHierarchy)
+                    {
+                        Current = Wait.NextFrame;
+                        return true;
+                    }
+                    Current = Wait.Seconds(ReturnDelay);
+                    _stage = 2;
+                    return true;
+                case 2:
+                    controller.ChangeCamera(CameraType.GameCamera);
+                    _stage = 3;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _stage = 0;
+
+        public void Dispose() => Reset();
     }
 }

@@ -16,13 +16,19 @@ public abstract class BulletMainClass : TemporaryMonoPooled
     public float speed = 1f;
 
     private readonly Collider[] _found = new Collider[MaxFound];
+    private Routine? _flightRoutine;
+    private FlightPath? _flight;
 
     /// <summary>Launches the shell along the solved arc from <paramref name="firePoint"/>; it is at the muzzle at once.</summary>
     public void Initialize(Vector3 direction, float v0, float angle, float time, Transform firePoint)
     {
         ArgumentNullException.ThrowIfNull(firePoint);
         OnInitialized();
-        StartRoutine(Flight(direction, v0, angle, time, firePoint));
+        // A shell flies again and again from its pool: its one flight restarts, aimed anew.
+        if (_flightRoutine is { IsRunning: false } && TryRestartRoutine(_flightRoutine, _flight!.Aim(direction, v0, angle, time, firePoint)))
+            return;
+        _flight = new FlightPath(this).Aim(direction, v0, angle, time, firePoint);
+        _flightRoutine = StartRoutine(_flight);
     }
 
     /// <summary>Runs at launch, before the flight starts.</summary>
@@ -65,17 +71,54 @@ public abstract class BulletMainClass : TemporaryMonoPooled
     protected EffectSpawner Effects =>
         Bootstrap.Instance?.GameData?.EffectSpawner ?? throw new InvalidOperationException($"shell '{Name}' found no effect spawner in the game data");
 
-    private IEnumerator<Wait> Flight(Vector3 direction, float v0, float angle, float time, Transform firePoint)
+    // The flight as a routine body that rewinds when its routine ends: placed on the arc every frame until its
+    // time is up, then the impact and the pulse.
+    private sealed class FlightPath(BulletMainClass shell) : IEnumerator<Wait>
     {
-        var gravity = Scene.Service<PhysicsWorld>().Gravity.Y;
-        var t = 0f;
-        while (t < time)
+        private Vector3 _direction;
+        private float _v0;
+        private float _angle;
+        private float _time;
+        private Transform _firePoint = null!;
+        private bool _started;
+        private float _gravity;
+        private float _t;
+
+        public Wait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public FlightPath Aim(Vector3 direction, float v0, float angle, float time, Transform firePoint)
         {
-            Transform.Position = BallisticSolver.PointAt(firePoint.Position, direction, v0, angle, gravity, t);
-            t += speed * Scene.Clock.DeltaTime;
-            yield return Wait.NextFrame;
+            _direction = direction;
+            _v0 = v0;
+            _angle = angle;
+            _time = time;
+            _firePoint = firePoint;
+            return this;
         }
-        OnPosition();
-        VibrationSystem.PlayVibration();
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                _gravity = shell.Scene.Service<PhysicsWorld>().Gravity.Y;
+                _t = 0f;
+            }
+            if (_t < _time)
+            {
+                shell.Transform.Position = BallisticSolver.PointAt(_firePoint.Position, _direction, _v0, _angle, _gravity, _t);
+                _t += shell.speed * shell.Scene.Clock.DeltaTime;
+                return true;
+            }
+            shell.OnPosition();
+            VibrationSystem.PlayVibration();
+            return false;
+        }
+
+        public void Reset() => _started = false;
+
+        public void Dispose() => Reset();
     }
 }

@@ -8,11 +8,7 @@ public sealed class CasulBullet : BulletMainClass
     public EffectType effectType;
 
     /// <inheritdoc />
-    protected override void OnInitialized()
-    {
-        var cameras = Cameras;
-        cameras.StartRoutine(cameras.BulletCoroutine(Transform));
-    }
+    protected override void OnInitialized() => Cameras.MoveToBullet(Transform);
 
     /// <inheritdoc />
     protected override void OnPosition()

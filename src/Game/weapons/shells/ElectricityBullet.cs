@@ -23,6 +23,8 @@ public sealed class ElectricityBullet : BulletMainClass
     public bool IsReadyToLeave;
 
     private readonly List<Transform> _targets = new();
+    private Routine? _linger;
+    private LingerBody? _lingerBody;
 
     /// <inheritdoc />
     protected override void OnInitialized()
@@ -56,7 +58,12 @@ public sealed class ElectricityBullet : BulletMainClass
             ReportEnemyHit();
         lightController.SetTargets(_targets);
         Effects.SpawnEffect(effectType, Transform.Position);
-        StartRoutine(TimeToReturnToPool());
+        // Lingers after every impact of the pooled shell: the one linger restarts.
+        if (_linger is not { IsRunning: false } || !TryRestartRoutine(_linger, _lingerBody!))
+        {
+            _lingerBody = new LingerBody(this);
+            _linger = StartRoutine(_lingerBody);
+        }
         IsReadyToLeave = true;
     }
 
@@ -70,5 +77,31 @@ public sealed class ElectricityBullet : BulletMainClass
         yield return Wait.Seconds(LingerTime);
         lightController.SetTargets(Array.Empty<Transform>());
         ReturnToPool();
+    }
+
+    // The linger of TimeToReturnToPool as a body that rewinds when its routine ends.
+    private sealed class LingerBody(ElectricityBullet shell) : IEnumerator<Wait>
+    {
+        private bool _waited;
+
+        public Wait Current => Wait.Seconds(LingerTime);
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return true;
+            }
+            shell.lightController.SetTargets(Array.Empty<Transform>());
+            shell.ReturnToPool();
+            return false;
+        }
+
+        public void Reset() => _waited = false;
+
+        public void Dispose() => Reset();
     }
 }
