@@ -1,0 +1,56 @@
+using Velmor.Content;
+
+namespace Velmor.Game.Tests;
+
+/// <summary>What a full shot of each kind allocates in the real game scene once every pooled shell has flown.</summary>
+public class ShotAllocationTests
+{
+    private const float Frame = 1f / 60f;
+
+    // Launch to landing, the blast played out and the view handed back, with room to spare.
+    private const int CycleFrames = 400;
+
+    private const int MeasuredCycles = 3;
+
+    [Theory]
+    // Left: the tweens each effect's pulses make when it is spawned (the muzzle flash's and the blast's).
+    [InlineData(BulletType.CasualAmmo, 1700)]
+    [InlineData(BulletType.ElectricityAmmo, 1700)]
+    [InlineData(BulletType.Nuke, 3300)]
+    public void A_shot_after_warm_up_allocates_no_more_than_its_effects_tweens(BulletType kind, long boundPerCycle)
+    {
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        engine.RunFrames(3, Frame);
+        var scene = engine.Scene;
+        var data = Bootstrap.Instance!.GameData;
+        var muzzle = scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Find(PlayerVehicle.TurretName)!.Find(PlayerVehicle.BarrelName)!.Find(PlayerVehicle.FirePointName)!;
+        var aim = new Vector3(0f, 0f, 22f);
+        var arc = BallisticSolver.Solve(muzzle.Position, aim, scene.Service<PhysicsWorld>().Gravity.Y);
+
+        void Shot()
+        {
+            var shell = data.WeaponSystems.BulletSpawner.SpawnBullet(kind);
+            shell.RequireComponent<BulletMainClass>().Initialize(arc.Direction, arc.V0, arc.Angle, arc.Time, muzzle);
+            data.EffectSpawner.SpawnEffect(EffectType.Fire, muzzle);
+            var ring = data.EffectSpawner.SpawnInstanceEffect(EffectType.RadiusEffect, aim);
+            ring.SceneObject.RequireComponent<ExplositionRadiusController>().Initialize(shell);
+            engine.RunFrames(CycleFrames, Frame);
+        }
+
+        // Each pooled shell, and each effect it plays, does its first-time set-up on its first flight.
+        for (var i = 0; i < BulletSpawner.InitialBullets; i++)
+            Shot();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredCycles; i++)
+            Shot();
+        var perCycle = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredCycles;
+
+        Assert.True(perCycle <= boundPerCycle, $"a {kind} shot allocated {perCycle} B");
+        Assert.Equal(CameraType.GameCamera, data.CameraController.CurrentType);
+        Assert.Empty(sink.At(LogLevel.Error));
+        engine.Shutdown();
+    }
+}
