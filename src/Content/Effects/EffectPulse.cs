@@ -21,13 +21,23 @@ public sealed class EffectPulse : SceneComponent
     /// <summary>Seconds the fade takes.</summary>
     public float fadeTime = 0.3f;
 
+    private Tween? _swell;
+    private Tween? _fade;
+
     /// <inheritdoc />
     protected override void OnActivated()
     {
         Transform.LocalScale = fromScale;
         material.Color = color;
-        Transform.ScaleTo(toScale, growTime);
-        material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad);
+        // Played on every spawn of a pooled effect: the ended tweens of the last play restart.
+        if (_swell is { IsActive: false })
+            _swell.Restart();
+        else
+            _swell = Transform.ScaleTo(toScale, growTime);
+        if (_fade is { IsActive: false })
+            _fade.Restart();
+        else
+            _fade = material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad);
     }
 
     /// <inheritdoc />

@@ -3,7 +3,8 @@ namespace Velmor.Host;
 /// <summary>
 /// A running animation made by a <see cref="TweenService"/>. It waits out its delay, captures its start
 /// values, then eases from 0 to 1 over its duration once per loop. A handle stays valid after the tween
-/// ends: tweens are never reused, so a stale handle controls nothing.
+/// ends: the service never reuses a tween, so a stale handle controls nothing; only its holder can play it
+/// again, with <see cref="Restart"/>.
 /// </summary>
 public abstract class Tween
 {
@@ -41,6 +42,9 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
 
     internal TweenService Service { get; }
+
+    // On the service's lists until the pass after it ends, so a tween restarted before then is listed once.
+    internal bool Listed { get; set; }
 
     internal Sequence? Owner { get; set; }
 
@@ -117,6 +121,22 @@ public abstract class Tween
         }
         IsActive = false;
         _killed = true;
+    }
+
+    /// <summary>
+    /// Plays an ended (completed or killed) tween again from the start, with its delay, ease, loops and callback,
+    /// capturing its start values anew; a component that keeps its tweens so makes none per play.
+    /// </summary>
+    public void Restart()
+    {
+        if (IsActive)
+            throw new InvalidOperationException($"the tween on '{Target ?? "no target"}' is still playing and cannot restart");
+        if (Owner != null || this is Sequence)
+            throw new InvalidOperationException($"the tween on '{Target ?? "no target"}' is a sequence or inside one and cannot restart by itself");
+        _killed = false;
+        _started = false;
+        Rewind();
+        Service.Relist(this);
     }
 
     /// <summary>Jumps to the end value and fires the completion callback; an endless tween ends on its forward end value.</summary>

@@ -83,6 +83,8 @@ public sealed class TweenService : SceneService, IAfterUpdateSlot
             var tween = _running[i];
             if (tween.IsActive && tween.Owner == null)
                 _running[kept++] = tween;
+            else
+                tween.Listed = false;
         }
         _running.RemoveRange(kept, _running.Count - kept);
     }
@@ -90,7 +92,14 @@ public sealed class TweenService : SceneService, IAfterUpdateSlot
     internal T Add<T>(T tween) where T : Tween
     {
         _added.Add(tween);
+        tween.Listed = true;
         return tween;
+    }
+
+    internal void Relist(Tween tween)
+    {
+        if (!tween.Listed)
+            Add(tween);
     }
 
     private static int CountActive(List<Tween> tweens)

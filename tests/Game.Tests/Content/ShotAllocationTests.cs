@@ -13,11 +13,10 @@ public class ShotAllocationTests
     private const int MeasuredCycles = 3;
 
     [Theory]
-    // Left: the tweens each effect's pulses make when it is spawned (the muzzle flash's and the blast's).
-    [InlineData(BulletType.CasualAmmo, 1700)]
-    [InlineData(BulletType.ElectricityAmmo, 1700)]
-    [InlineData(BulletType.Nuke, 3300)]
-    public void A_shot_after_warm_up_allocates_no_more_than_its_effects_tweens(BulletType kind, long boundPerCycle)
+    [InlineData(BulletType.CasualAmmo, 100)]
+    [InlineData(BulletType.ElectricityAmmo, 100)]
+    [InlineData(BulletType.Nuke, 1400)]
+    public void A_shot_after_warm_up_allocates_no_more_than_its_bound(BulletType kind, long boundPerCycle)
     {
         var log = new Log();
         var sink = new MemoryLogSink();

@@ -24,6 +24,8 @@ public sealed class NuclearDamage : SceneComponent
     /// <summary>Progress of the colour fade, 0 at each activation.</summary>
     public float fadeStart;
 
+    private Tween? _growth;
+
     /// <inheritdoc />
     protected override void OnCreated()
     {
@@ -38,7 +40,11 @@ public sealed class NuclearDamage : SceneComponent
     {
         collider.Enabled = true;
         Transform.LocalScale = startScale;
-        Transform.ScaleTo(toScale, scaleTame);
+        // Every blast of the pooled effect restarts the growth of the last.
+        if (_growth is { IsActive: false })
+            _growth.Restart();
+        else
+            _growth = Transform.ScaleTo(toScale, scaleTame);
         particleSystem.StartColor = startColor;
         fadeStart = 0f;
     }
