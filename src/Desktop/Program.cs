@@ -161,30 +161,12 @@ internal static class Program
     {
         using var renderer = new SceneRenderer(log);
         using var ui = new UiRenderer(log);
-        var input = new InputBridge(options.Script);
         if (options.BenchRender is { } benchFrames)
             RenderBench.Run(engine, renderer, ui, benchFrames, log);
-        if (options.BenchRenderBattle is { } battleFrames)
+        else if (options.BenchRenderBattle is { } battleFrames)
             BattleBench.Run(engine, renderer, ui, battleFrames, log);
-        var benching = options.BenchRender != null || options.BenchRenderBattle != null;
-        for (var frame = 0; !benching && (options.Frames is not { } frames || frame < frames); frame++)
-        {
-            if (window.CloseRequested)
-                break;
-            window.HandleWindowKeys();
-            // A minimised window reports no size; the engine keeps the last real one.
-            if (window.Width > 0 && window.Height > 0)
-                engine.Screen.Resize(window.Width, window.Height);
-            input.Feed(engine.Input, engine.Screen.Height);
-
-            var frameTime = options.Frames.HasValue ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            engine.RunFrame(frameTime);
-
-            Raylib.BeginDrawing();
-            renderer.Draw(engine.Scene);
-            ui.Draw(engine.Scene);
-            Raylib.EndDrawing();
-        }
+        else
+            RunFrames(options, window, engine, renderer, ui);
 
         if (options.ScreenshotPath is { } screenshotPath)
         {
@@ -201,6 +183,29 @@ internal static class Program
                 Raylib.EndDrawing();
             }
             log.Info($"screenshot saved to '{Path.GetFullPath(screenshotPath)}'");
+        }
+    }
+
+    private static void RunFrames(DesktopOptions options, GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui)
+    {
+        var input = new InputBridge(options.Script);
+        for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
+        {
+            if (window.CloseRequested)
+                break;
+            window.HandleWindowKeys();
+            // A minimised window reports no size; the engine keeps the last real one.
+            if (window.Width > 0 && window.Height > 0)
+                engine.Screen.Resize(window.Width, window.Height);
+            input.Feed(engine.Input, engine.Screen.Height);
+
+            var frameTime = options.Frames.HasValue ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            engine.RunFrame(frameTime);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(engine.Scene);
+            ui.Draw(engine.Scene);
+            Raylib.EndDrawing();
         }
     }
 
