@@ -12,6 +12,9 @@ public sealed class GameData
     /// <summary>Switches the virtual cameras; set by the controller when it initialises.</summary>
     public CameraController CameraController { get; set; } = null!;
 
+    /// <summary>The round this scene plays; chosen by the round selection when the scene starts.</summary>
+    public RoundConfiguration CurrentRound { get; set; } = null!;
+
     /// <summary>Enemy bodies lying on the field.</summary>
     public int AmountDeadEnemy { get; set; }
 }
