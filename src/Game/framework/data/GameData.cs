@@ -15,6 +15,9 @@ public sealed class GameData
     /// <summary>The round this scene plays; chosen by the round selection when the scene starts.</summary>
     public RoundConfiguration CurrentRound { get; set; } = null!;
 
+    /// <summary>Drives the player's vehicle between steps; set by the move system shortly after it is created.</summary>
+    public CharacterMoveState CharacterMoveState { get; set; } = null!;
+
     /// <summary>Enemy bodies lying on the field.</summary>
     public int AmountDeadEnemy { get; set; }
 }

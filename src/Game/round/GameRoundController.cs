@@ -1,0 +1,65 @@
+namespace Velmor;
+
+/// <summary>
+/// Picks the round that follows the player's completed ones (the last configured round once past the end), lays
+/// out its map, and starts it from the start button, once.
+/// </summary>
+public sealed class GameRoundController : GameSystem
+{
+    public IRoundHealth playerDamageSystem = null!;
+    public RoundConfiguration[] roundConfigurations = Array.Empty<RoundConfiguration>();
+    public Button startGameButton = null!;
+    public RoundStepsController roundStepsController = null!;
+
+    private readonly Action _startGame;
+    private bool _started;
+
+    public GameRoundController() => _startGame = StartGame;
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        if (roundConfigurations.Length == 0)
+            throw new InvalidOperationException($"round selection on '{Name}' has no rounds");
+        if (startGameButton == null)
+            throw new InvalidOperationException($"round selection on '{Name}' has no start button");
+        if (playerDamageSystem == null)
+            throw new InvalidOperationException($"round selection on '{Name}' has no player health");
+    }
+
+    /// <inheritdoc />
+    protected override void OnActivated() => startGameButton.AddClickListener(_startGame);
+
+    /// <inheritdoc />
+    protected override void OnDeactivated() => startGameButton.RemoveClickListener(_startGame);
+
+    /// <inheritdoc />
+    public override void OnInit()
+    {
+        var n = player.RoundCompleted;
+        game.CurrentRound = roundConfigurations[Math.Clamp(n, 0, roundConfigurations.Length - 1)];
+        UpdateMap();
+    }
+
+    /// <summary>Builds a copy of the current round's map where its template puts it.</summary>
+    public void UpdateMap()
+    {
+        var map = game.CurrentRound.RoundStepsController
+            ?? throw new InvalidOperationException($"round '{game.CurrentRound.Name}' has no map");
+        roundStepsController = map.Instantiate(Scene).GetComponent<RoundStepsController>()
+            ?? throw new InvalidOperationException($"the root of map '{map.Name}' carries no {nameof(RoundStepsController)}");
+    }
+
+    /// <summary>Starts the round: design event, full health, the walk, the gameplay camera. A second press does nothing.</summary>
+    public void StartGame()
+    {
+        if (_started)
+            return;
+        _started = true;
+        var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"round selection on '{Name}' needs the scene's driver");
+        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelStarted(player.RoundCompleted + 1));
+        playerDamageSystem.Initialize();
+        roundStepsController.StartGame();
+        driver.GetSystem<CameraController>().ChangeCamera(CameraType.GameCamera);
+    }
+}
