@@ -108,6 +108,7 @@ public class SpawnerTests
 
         Assert.Equal(early, rig.Live().Count(static e => e.SceneObject.Name == nameof(CharacterType.CasualSoldier)));
         Assert.Equal(2, rig.Live().Count(static e => e.SceneObject.Name == nameof(CharacterType.HeavySoldier)));
+        Assert.Empty(rig.Game.Log.At(LogLevel.Error));
     }
 
     [Fact]
