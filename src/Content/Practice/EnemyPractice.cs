@@ -53,12 +53,11 @@ public static class EnemyPractice
         LineUp(scene, FarPosition);
     }
 
-    /// <summary>Builds every kind into a line facing -z at <paramref name="position"/>; returns the models in kind order.</summary>
-    public static IReadOnlyList<EnemyModel> LineUp(Scene scene, Vector3 position)
+    // Every kind in a line facing -z, in the kinds' order.
+    private static void LineUp(Scene scene, Vector3 position)
     {
         var line = scene.CreateObject(LineUpName);
         line.Transform.Position = position;
-        var models = new List<EnemyModel>();
         foreach (var (kind, x) in Places)
         {
             var root = scene.CreateObject(kind.ToString(), line.Transform);
@@ -71,9 +70,7 @@ public static class EnemyPractice
                 HoldPose(soldier.Rig, onShoulder: kind == CharacterType.HeavySoldier);
             }
             model.Weapon.SetActive(true);
-            models.Add(model);
         }
-        return models;
     }
 
     // The weapon raised level as a soldier holds it to fire, at the chest or on the shoulder; the hand turns the
