@@ -159,6 +159,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         physics.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         physics.AffectedByGravity = body.UseGravity;
         body.Body = physics;
+        body.ApplyDrag(Scene.Clock.PhysicsStepLength);
         body.CenterOfMass = Vector3.Zero;
         _motion.Add(body);
         foreach (var collider in _claimed)
