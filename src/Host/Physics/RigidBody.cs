@@ -49,7 +49,10 @@ public sealed class RigidBody : SceneComponent
         }
     }
 
-    /// <summary>Moved by its transform instead of by physics; forces do not act on it, but it pushes dynamic bodies.</summary>
+    /// <summary>
+    /// Moved by its transform instead of by physics; forces do not act on it, but it pushes dynamic bodies. Made
+    /// dynamic, it carries on as its transform last moved; made kinematic, it stops where it is shown.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
