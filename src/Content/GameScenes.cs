@@ -9,12 +9,26 @@ public static class GameScenes
     /// <summary>Build index of the blast practice ground: the battlefield with a stack of crates to knock over.</summary>
     public const int BlastPractice = 1;
 
+    /// <summary>Build index of the enemy line-up, close up.</summary>
+    public const int EnemyPractice = 2;
+
+    /// <summary>Build index of the enemy line-up at battle distance, seen through the gameplay camera.</summary>
+    public const int EnemyFarPractice = 3;
+
     /// <summary>Builders by build index.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[] { BattlefieldScene.Build, Content.BlastPractice.Build };
+    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[]
+    {
+        BattlefieldScene.Build,
+        Content.BlastPractice.Build,
+        Content.EnemyPractice.BuildClose,
+        Content.EnemyPractice.BuildFar,
+    };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>
     public static IReadOnlyDictionary<string, int> Practices { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
     {
         ["blast"] = BlastPractice,
+        ["enemies"] = EnemyPractice,
+        ["enemies-far"] = EnemyFarPractice,
     };
 }

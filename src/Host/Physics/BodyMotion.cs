@@ -8,6 +8,9 @@ namespace Velmor.Host;
 /// </summary>
 internal sealed class BodyMotion
 {
+    // Samples of a bone further apart than this (it stood still, or was just taken up) give no velocity.
+    private const float MaxFollowGap = 0.25f;
+
     private readonly List<RigidBody> _bodies;
 
     public BodyMotion(List<RigidBody> bodies) => _bodies = bodies;
@@ -28,6 +31,9 @@ internal sealed class BodyMotion
         body.SyncedVersion = transform.Version;
         body.ShowsInterpolated = false;
         body.KinematicMoving = false;
+        body.FollowedVelocity = Vector3.Zero;
+        body.FollowedAngularVelocity = Vector3.Zero;
+        body.FollowedAt = double.NaN;
     }
 
     public void Remove(RigidBody body)
@@ -38,14 +44,38 @@ internal sealed class BodyMotion
         body.ShowsInterpolated = false;
     }
 
-    /// <summary>After a switch between kinematic and dynamic: the body takes its transform's pose at the next step.</summary>
-    public void Resync(RigidBody body)
+    /// <summary>
+    /// After a switch to dynamic the body starts at its transform's pose at the next step, moving as its bone
+    /// last moved, so a limb let go mid-stride carries on rather than stopping dead.
+    /// </summary>
+    public static void BecameDynamic(RigidBody body)
     {
+        var physics = body.Body!;
+        physics.Velocity = body.FollowedVelocity;
+        physics.AngularVelocity = body.FollowedAngularVelocity;
         body.SyncedVersion = long.MinValue;
         body.KinematicMoving = false;
     }
 
-    public void BeforeStep(float step, BodyShapes shapes)
+    /// <summary>After a switch to kinematic the body stops where its transform shows it, which keeps that pose.</summary>
+    public static void BecameKinematic(RigidBody body)
+    {
+        var transform = body.Transform;
+        var rotation = transform.Rotation;
+        var physics = body.Body!;
+        physics.Velocity = Vector3.Zero;
+        physics.AngularVelocity = Vector3.Zero;
+        physics.Position = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
+        physics.Orientation = rotation;
+        body.SyncedVersion = transform.Version;
+        body.ShowsInterpolated = false;
+        body.KinematicMoving = false;
+        body.FollowedVelocity = Vector3.Zero;
+        body.FollowedAngularVelocity = Vector3.Zero;
+        body.FollowedAt = double.NaN;
+    }
+
+    public void BeforeStep(float step, BodyShapes shapes, Clock clock)
     {
         // Decided before anything is written: writing a parent changes its children's versions too.
         foreach (var body in _bodies)
@@ -60,7 +90,7 @@ internal sealed class BodyMotion
         {
             RefreshShapes(body, shapes);
             if (body.IsKinematic)
-                Follow(body, step);
+                Follow(body, step, clock);
             else if (body.Teleported)
                 Teleport(body);
             ApplyPending(body, step);
@@ -153,7 +183,9 @@ internal sealed class BodyMotion
     }
 
     // A kinematic body is given the velocity that reaches its transform in one step, so it pushes what it meets.
-    private static void Follow(RigidBody body, float step)
+    // The bone's own velocity is measured over the frame time between samples, which at low frame rates spans
+    // several steps, and is what the body keeps should it turn dynamic.
+    private static void Follow(RigidBody body, float step, Clock clock)
     {
         var transform = body.Transform;
         var physics = body.Body!;
@@ -162,19 +194,38 @@ internal sealed class BodyMotion
             body.SyncedVersion = transform.Version;
             var rotation = transform.Rotation;
             var target = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
-            physics.Velocity = (target - (Vector3)physics.Position) / step;
-            physics.AngularVelocity = PhysicsMath.AngularVelocity(physics.Orientation, rotation, step);
+            var displacement = target - (Vector3)physics.Position;
+            Quaternion orientation = physics.Orientation;
+            physics.Velocity = displacement / step;
+            physics.AngularVelocity = PhysicsMath.AngularVelocity(orientation, rotation, step);
+            var elapsed = (float)(clock.Time - body.FollowedAt);
+            var measured = elapsed > 0f && elapsed <= MaxFollowGap;
+            body.FollowedVelocity = measured ? displacement / elapsed : Vector3.Zero;
+            body.FollowedAngularVelocity = measured ? PhysicsMath.AngularVelocity(orientation, rotation, elapsed) : Vector3.Zero;
+            body.FollowedAt = clock.Time;
+            body.FollowedFrame = clock.FrameCount;
             body.KinematicMoving = true;
+            if (!physics.IsActive)
+                physics.SetActivationState(true);
         }
-        else if (body.KinematicMoving)
+        else
         {
-            // Arrived: stop, and settle exactly where the transform is.
-            var rotation = transform.Rotation;
-            physics.Velocity = Vector3.Zero;
-            physics.AngularVelocity = Vector3.Zero;
-            physics.Position = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
-            physics.Orientation = rotation;
-            body.KinematicMoving = false;
+            // A whole frame passed without the bone moving: it stands still.
+            if (clock.FrameCount > body.FollowedFrame)
+            {
+                body.FollowedVelocity = Vector3.Zero;
+                body.FollowedAngularVelocity = Vector3.Zero;
+            }
+            if (body.KinematicMoving)
+            {
+                // Arrived: stop, and settle exactly where the transform is.
+                var rotation = transform.Rotation;
+                physics.Velocity = Vector3.Zero;
+                physics.AngularVelocity = Vector3.Zero;
+                physics.Position = transform.Position + Vector3.Transform(body.CenterOfMass, rotation);
+                physics.Orientation = rotation;
+                body.KinematicMoving = false;
+            }
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
     public void StepPhysics()
     {
         var step = Scene.Clock.PhysicsStepLength;
-        _motion.BeforeStep(step, _shapes);
+        _motion.BeforeStep(step, _shapes, Scene.Clock);
         foreach (var collider in _statics)
         {
             if (collider.Transform.Version != collider.SyncedVersion)
@@ -207,7 +207,10 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
             return;
         body.Body.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Body.SetActivationState(true);
-        _motion.Resync(body);
+        if (body.IsKinematic)
+            BodyMotion.BecameKinematic(body);
+        else
+            BodyMotion.BecameDynamic(body);
     }
 
     internal void AddJoint(BallSocketJoint joint) => _joints.Add(joint);

@@ -143,6 +143,10 @@ public sealed class RigidBody : SceneComponent
     internal bool ShowsInterpolated { get; set; }
     internal bool Teleported { get; set; }
     internal bool KinematicMoving { get; set; }
+    internal Vector3 FollowedVelocity { get; set; }
+    internal Vector3 FollowedAngularVelocity { get; set; }
+    internal double FollowedAt { get; set; } = double.NaN;
+    internal long FollowedFrame { get; set; }
     internal Vector3 PendingForce { get; set; }
     internal Vector3 PendingImpulse { get; set; }
 

@@ -1,0 +1,88 @@
+namespace Velmor.Content;
+
+/// <summary>
+/// A practice ground for looking at the enemies: the five kinds in a line on the meadow, facing the player, weapons out.
+/// Close, a camera from the player's side frames them; far, they stand where a battle meets them and the gameplay camera shows them.
+/// </summary>
+public static class EnemyPractice
+{
+    /// <summary>Name of the line-up's object.</summary>
+    public const string LineUpName = "Enemy Line-up";
+
+    /// <summary>Priority of the close camera: above the gameplay camera.</summary>
+    public const int CloseCameraPriority = GameplayCamera.Priority + 10;
+
+    /// <summary>Where the close line-up stands: on the road ahead of the vehicle.</summary>
+    public static readonly Vector3 ClosePosition = new(0f, 0f, 16f);
+
+    /// <summary>Where the far line-up stands: at battle distance, short of the castle.</summary>
+    public static readonly Vector3 FarPosition = new(0f, 0f, 30f);
+
+    /// <summary>The middle of the game's soldier scales.</summary>
+    public const float SoldierScale = 0.8f;
+
+    // Left to right as the player sees them, with room for each one's width.
+    private static readonly (CharacterType Kind, float X)[] Places =
+    [
+        (CharacterType.CasualSoldier, -5.4f),
+        (CharacterType.SoldierWithMiddleArmor, -4f),
+        (CharacterType.HeavySoldier, -2.4f),
+        (CharacterType.SoldierArmoredCar, 0.6f),
+        (CharacterType.Tank, 4.6f),
+    ];
+
+    /// <summary>Builds the battlefield with the line-up close by and a camera framing it.</summary>
+    public static void BuildClose(Scene scene)
+    {
+        BattlefieldScene.Build(scene);
+        LineUp(scene, ClosePosition);
+        var camera = scene.CreateObject("Enemy Practice Camera");
+        camera.Transform.Position = ClosePosition + new Vector3(-0.3f, 2.8f, -12.5f);
+        camera.Transform.LookAt(ClosePosition + new Vector3(-0.3f, 0.9f, 0f));
+        camera.AddComponent<VirtualCamera>(c =>
+        {
+            c.Priority = CloseCameraPriority;
+            c.BaseFieldOfView = 42f;
+        });
+    }
+
+    /// <summary>Builds the battlefield with the line-up at battle distance, seen through the gameplay camera.</summary>
+    public static void BuildFar(Scene scene)
+    {
+        BattlefieldScene.Build(scene);
+        LineUp(scene, FarPosition);
+    }
+
+    /// <summary>Builds every kind into a line facing -z at <paramref name="position"/>; returns the models in kind order.</summary>
+    public static IReadOnlyList<EnemyModel> LineUp(Scene scene, Vector3 position)
+    {
+        var line = scene.CreateObject(LineUpName);
+        line.Transform.Position = position;
+        var models = new List<EnemyModel>();
+        foreach (var (kind, x) in Places)
+        {
+            var root = scene.CreateObject(kind.ToString(), line.Transform);
+            root.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            var model = EnemyModels.Build(kind, root);
+            if (model is SoldierModel soldier)
+            {
+                root.Transform.LocalScale = new Vector3(SoldierScale, SoldierScale, SoldierScale);
+                HoldPose(soldier.Rig);
+            }
+            model.Weapon.SetActive(true);
+            models.Add(model);
+        }
+        return models;
+    }
+
+    // Weapon raised level at the chest, as a soldier holds it to fire; the hand turns the barrel back to the front.
+    private static void HoldPose(HumanoidRig rig)
+    {
+        rig.Bone(HumanoidBones.RightUpperArm).LocalEulerAngles = new Vector3(-55f, 0f, 0f);
+        rig.Bone(HumanoidBones.RightLowerArm).LocalEulerAngles = new Vector3(-35f, 0f, 0f);
+        rig.Bone(HumanoidBones.RightHand).LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        rig.Bone(HumanoidBones.LeftUpperArm).LocalEulerAngles = new Vector3(-40f, -25f, 0f);
+        rig.Bone(HumanoidBones.LeftLowerArm).LocalEulerAngles = new Vector3(-50f, 0f, 0f);
+    }
+}

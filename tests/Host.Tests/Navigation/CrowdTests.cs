@@ -1,0 +1,68 @@
+namespace Velmor.Host.Tests;
+
+public class CrowdTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void Agents_sent_to_one_point_settle_round_it_their_radii_apart(float stopping)
+    {
+        using var rig = new NavigationRig();
+        var agents = new NavigationAgent[12];
+        for (var i = 0; i < agents.Length; i++)
+        {
+            var angle = i * MathF.Tau / agents.Length;
+            agents[i] = rig.Agent(new Vector3(8f * MathF.Cos(angle), 0f, 8f * MathF.Sin(angle)), a => (a.Radius, a.StoppingDistance) = (0.4f, stopping));
+            agents[i].SetDestination(Vector3.Zero);
+        }
+
+        var frames = rig.RunUntil(() => agents.All(a => a.HasArrived), 900);
+
+        Assert.True(frames > 0, string.Join("\n", agents.Select(a => $"{a.Transform.Position} {a.HasArrived} {a.Velocity}")));
+        rig.Run(60);
+        Assert.InRange(ClosestPair(agents), 0.9f * 0.8f, float.PositiveInfinity);
+        Assert.All(agents, a => Assert.True(a.HasArrived && a.Velocity.Length() < 0.2f, $"{a.Name} still walks"));
+        Assert.All(agents, a => Assert.InRange(a.Transform.Position.Length(), 0f, stopping + 2.5f));
+    }
+
+    [Fact]
+    public void An_arrived_agent_gives_way_only_a_little_to_one_walking_through()
+    {
+        using var rig = new NavigationRig();
+        var holder = rig.Agent(Vector3.Zero);
+        holder.SetDestination(Vector3.Zero);
+        rig.Run();
+        var walker = rig.Agent(new Vector3(0.2f, 0f, -6f));
+        walker.SetDestination(new Vector3(0.2f, 0f, 6f));
+
+        var closest = float.PositiveInfinity;
+        var frames = rig.RunUntil(() => walker.HasArrived, 600,
+            () => closest = MathF.Min(closest, Vector3.Distance(holder.Transform.Position, walker.Transform.Position)));
+
+        Assert.True(frames > 0);
+        Assert.InRange(closest, 0.8f, float.PositiveInfinity);
+        Assert.InRange(holder.Transform.Position.Length(), 0.01f, 0.5f);
+    }
+
+    [Fact]
+    public void Agents_spawned_on_one_spot_spread_apart()
+    {
+        using var rig = new NavigationRig();
+        var agents = Enumerable.Range(0, 5).Select(_ => rig.Agent(new Vector3(3f, 0f, 3f))).ToArray();
+
+        rig.Run(120);
+
+        Assert.InRange(ClosestPair(agents), 0.9f, float.PositiveInfinity);
+    }
+
+    private static float ClosestPair(NavigationAgent[] agents)
+    {
+        var closest = float.PositiveInfinity;
+        for (var i = 0; i < agents.Length; i++)
+        {
+            for (var j = i + 1; j < agents.Length; j++)
+                closest = MathF.Min(closest, Vector3.Distance(agents[i].Transform.Position, agents[j].Transform.Position));
+        }
+        return closest;
+    }
+}
