@@ -55,6 +55,37 @@ public class CrowdTests
         Assert.InRange(ClosestPair(agents), 0.9f, float.PositiveInfinity);
     }
 
+    [Fact]
+    public void A_walking_crowd_with_obstacles_and_ground_allocates_nothing_per_frame()
+    {
+        using var rig = new NavigationRig();
+        var ground = rig.Scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(100f, 1f, 100f));
+        rig.Obstacle(new Vector3(0f, 0f, 5f), o => o.Radius = 2f);
+        rig.Obstacle(new Vector3(4f, 0f, 0f), o => o.Shape = NavigationObstacleShape.Box, 30f);
+        var agents = Enumerable.Range(0, 40).Select(i => rig.Agent(new Vector3(i % 8 - 4f, 0f, i / 8 - 15f))).ToArray();
+
+        void Walk(int frames)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                foreach (var agent in agents)
+                {
+                    if (agent.HasArrived)
+                        agent.SetDestination(new Vector3(agent.Transform.Position.X, 0f, -agent.Transform.Position.Z));
+                }
+                rig.Run();
+            }
+        }
+
+        Walk(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static float ClosestPair(NavigationAgent[] agents)
     {
         var closest = float.PositiveInfinity;
