@@ -6,7 +6,8 @@ namespace Velmor.Host;
 /// <see cref="StoppingDistance"/> without overshooting, turns about y alone to face its way, and stands its
 /// y on the ground found by a downward ray. Agents push each other apart by their radii; one that has arrived
 /// holds its place and gives way only a little. One that stays blocked near its destination by others that got
-/// there first counts as arrived, so a crowd sent to one point settles round it.
+/// there first, or held at the edge of an obstacle over its destination, counts as arrived, so a crowd sent
+/// to one point settles round it.
 /// <para>
 /// What it does not do: there is no navigation mesh and no pathfinding. It goes round each
 /// <see cref="NavigationObstacle"/> that lies across its straight way by heading for a tangent of the circle or a
@@ -53,6 +54,7 @@ public sealed class NavigationAgent : SceneComponent
     private Vector2 _heading;
     private Vector2 _stepFrom;
     private NavigationObstacle? _detourObstacle;
+    private bool _destinationCovered;
     private int _detourSide;
 
     /// <summary>Top walking speed, in metres per second.</summary>
@@ -190,8 +192,10 @@ public sealed class NavigationAgent : SceneComponent
     {
         var nearestEntry = float.PositiveInfinity;
         var blocker = -1;
+        _destinationCovered = false;
         for (var i = 0; i < obstacles.Length; i++)
         {
+            _destinationCovered |= obstacles[i].Contains(target, _radius);
             if (obstacles[i].Blocks(from, target, _radius, out var entry) && entry < nearestEntry)
             {
                 nearestEntry = entry;
@@ -231,11 +235,11 @@ public sealed class NavigationAgent : SceneComponent
         else if (_arrived)
         {
             // Pushed well away from where it settled: walk back.
-            _arrived = remaining <= crowdReach;
+            _arrived = remaining <= crowdReach || _destinationCovered;
             if (!_arrived)
                 _closingSpeed = _speed;
         }
-        else if (remaining <= crowdReach && _detourObstacle == null && _closingSpeed < BlockedClosing * _speed)
+        else if ((remaining <= crowdReach || _destinationCovered) && _detourObstacle == null && _closingSpeed < BlockedClosing * _speed)
         {
             _blockedTime += deltaTime;
             _arrived = _blockedTime >= BlockedArrivalTime;
