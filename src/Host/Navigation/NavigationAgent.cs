@@ -98,12 +98,15 @@ public sealed class NavigationAgent : SceneComponent
     /// <summary>How fast it moved over the ground in its last step, pushes included, in metres per second (y is 0).</summary>
     public Vector3 Velocity => new(_velocity.X, 0f, _velocity.Y);
 
-    /// <summary>Sends it toward a point; a new point far from the old one starts a new walk.</summary>
+    /// <summary>Sends it toward a point. A new point starts a new walk, unless the agent settled short of the old one in a crowd and the point moved less than its radius.</summary>
     public void SetDestination(Vector3 destination)
     {
         if (!float.IsFinite(destination.X) || !float.IsFinite(destination.Y) || !float.IsFinite(destination.Z))
             throw new ArgumentOutOfRangeException(nameof(destination), destination, $"agent '{Name}' needs a finite destination");
-        if (!_hasDestination || Flat(destination - _destination).Length() > ArrivalTolerance)
+        var shift = _hasDestination ? Flat(destination - _destination).Length() : float.PositiveInfinity;
+        // One settled in a crowd stays settled when its point only shifts a little, as a followed target does.
+        var settled = _arrived && shift < _radius && RemainingDistance > _stoppingDistance + ArrivalTolerance;
+        if (shift > ArrivalTolerance && !settled)
         {
             _arrived = false;
             _blockedTime = 0f;
