@@ -32,7 +32,8 @@ public static class ArmoredCarModel
             {
                 var wheel = Parts.Add(root, "Wheel", PrimitiveMeshes.Cylinder, paint.Rubber,
                     new Vector3(side * 0.95f, 0.45f, z), new Vector3(0.9f, 0.16f, 0.9f), new Vector3(0f, 0f, 90f));
-                Parts.Add(wheel, "Hub", PrimitiveMeshes.Cylinder, paint.Metal, new Vector3(0f, 0.1f * side, 0f), new Vector3(0.45f, 1.05f, 0.45f));
+                // Turned onto its side the wheel's +y points to -x: the hub goes out by the side's opposite.
+                Parts.Add(wheel, "Hub", PrimitiveMeshes.Cylinder, paint.Metal, new Vector3(0f, -0.15f * side, 0f), new Vector3(0.45f, 0.9f, 0.45f));
             }
         }
     }

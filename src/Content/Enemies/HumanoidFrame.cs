@@ -58,7 +58,7 @@ public sealed record HumanoidFrame
     public float LowerLegLength => (HipHeight - HipDrop - AnkleHeight) * 0.48f;
 
     /// <summary>How far the hip joints sit below the hips bone.</summary>
-    public float HipDrop => 0.05f;
+    public float HipDrop { get; init; } = 0.05f;
 
     /// <summary>Height of the top of the head above the feet.</summary>
     public float CrownHeight => HipHeight + PelvisLength + SpineLength + ChestLength + NeckLength + HeadSize;
@@ -72,16 +72,17 @@ public sealed record HumanoidFrame
         new(HumanoidBones.Hips, ChestWidth * 0.42f, PelvisLength + 0.16f, new Vector3(0f, 0f, 0f)),
         new(HumanoidBones.Chest, ChestWidth * 0.48f, ChestLength + SpineLength * 0.5f, new Vector3(0f, ChestLength * 0.45f, 0f)),
         new(HumanoidBones.Head, HeadSize * 0.55f, HeadSize * 1.1f, new Vector3(0f, HeadSize * 0.5f, 0f)),
-        .. Limb(HumanoidBones.LeftUpperArm, ArmThickness, UpperArmLength),
-        .. Limb(HumanoidBones.LeftLowerArm, ArmThickness * 0.9f, LowerArmLength + 0.08f),
-        .. Limb(HumanoidBones.RightUpperArm, ArmThickness, UpperArmLength),
-        .. Limb(HumanoidBones.RightLowerArm, ArmThickness * 0.9f, LowerArmLength + 0.08f),
-        .. Limb(HumanoidBones.LeftUpperLeg, LegThickness, UpperLegLength),
-        .. Limb(HumanoidBones.LeftLowerLeg, LegThickness * 0.85f, LowerLegLength),
-        .. Limb(HumanoidBones.RightUpperLeg, LegThickness, UpperLegLength),
-        .. Limb(HumanoidBones.RightLowerLeg, LegThickness * 0.85f, LowerLegLength),
+        Limb(HumanoidBones.LeftUpperArm, ArmThickness, UpperArmLength),
+        Limb(HumanoidBones.LeftLowerArm, ArmThickness * 0.9f, LowerArmLength + 0.08f),
+        Limb(HumanoidBones.RightUpperArm, ArmThickness, UpperArmLength),
+        Limb(HumanoidBones.RightLowerArm, ArmThickness * 0.9f, LowerArmLength + 0.08f),
+        Limb(HumanoidBones.LeftUpperLeg, LegThickness, UpperLegLength),
+        Limb(HumanoidBones.LeftLowerLeg, LegThickness * 0.85f, LowerLegLength),
+        Limb(HumanoidBones.RightUpperLeg, LegThickness, UpperLegLength),
+        Limb(HumanoidBones.RightLowerLeg, LegThickness * 0.85f, LowerLegLength),
     ];
 
-    private static RagdollBoneSize[] Limb(string bone, float thickness, float length) =>
-        [new(bone, thickness * 0.5f, length, new Vector3(0f, -length * 0.5f, 0f))];
+    // Forearms reach on over the hand.
+    private static RagdollBoneSize Limb(string bone, float thickness, float length) =>
+        new(bone, thickness * 0.5f, length, new Vector3(0f, -length * 0.5f, 0f));
 }

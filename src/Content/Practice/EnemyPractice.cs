@@ -24,10 +24,10 @@ public static class EnemyPractice
     // Left to right as the player sees them, with room for each one's width.
     private static readonly (CharacterType Kind, float X)[] Places =
     [
-        (CharacterType.CasualSoldier, -5.4f),
-        (CharacterType.SoldierWithMiddleArmor, -4f),
-        (CharacterType.HeavySoldier, -2.4f),
-        (CharacterType.SoldierArmoredCar, 0.6f),
+        (CharacterType.CasualSoldier, -4.4f),
+        (CharacterType.SoldierWithMiddleArmor, -3.3f),
+        (CharacterType.HeavySoldier, -2f),
+        (CharacterType.SoldierArmoredCar, 0.8f),
         (CharacterType.Tank, 4.6f),
     ];
 
@@ -37,12 +37,12 @@ public static class EnemyPractice
         BattlefieldScene.Build(scene);
         LineUp(scene, ClosePosition);
         var camera = scene.CreateObject("Enemy Practice Camera");
-        camera.Transform.Position = ClosePosition + new Vector3(-0.3f, 2.8f, -12.5f);
-        camera.Transform.LookAt(ClosePosition + new Vector3(-0.3f, 0.9f, 0f));
+        camera.Transform.Position = ClosePosition + new Vector3(0.5f, 2.6f, -11f);
+        camera.Transform.LookAt(ClosePosition + new Vector3(0.5f, 0.7f, 0f));
         camera.AddComponent<VirtualCamera>(c =>
         {
             c.Priority = CloseCameraPriority;
-            c.BaseFieldOfView = 42f;
+            c.BaseFieldOfView = 45f;
         });
     }
 
@@ -68,7 +68,7 @@ public static class EnemyPractice
             if (model is SoldierModel soldier)
             {
                 root.Transform.LocalScale = new Vector3(SoldierScale, SoldierScale, SoldierScale);
-                HoldPose(soldier.Rig);
+                HoldPose(soldier.Rig, onShoulder: kind == CharacterType.HeavySoldier);
             }
             model.Weapon.SetActive(true);
             models.Add(model);
@@ -76,12 +76,14 @@ public static class EnemyPractice
         return models;
     }
 
-    // Weapon raised level at the chest, as a soldier holds it to fire; the hand turns the barrel back to the front.
-    private static void HoldPose(HumanoidRig rig)
+    // The weapon raised level as a soldier holds it to fire, at the chest or on the shoulder; the hand turns the
+    // barrel back to the front whatever the arm's angles add up to.
+    private static void HoldPose(HumanoidRig rig, bool onShoulder)
     {
-        rig.Bone(HumanoidBones.RightUpperArm).LocalEulerAngles = new Vector3(-55f, 0f, 0f);
-        rig.Bone(HumanoidBones.RightLowerArm).LocalEulerAngles = new Vector3(-35f, 0f, 0f);
-        rig.Bone(HumanoidBones.RightHand).LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var (upper, lower) = onShoulder ? (-20f, -130f) : (-55f, -35f);
+        rig.Bone(HumanoidBones.RightUpperArm).LocalEulerAngles = new Vector3(upper, 0f, 0f);
+        rig.Bone(HumanoidBones.RightLowerArm).LocalEulerAngles = new Vector3(lower, 0f, 0f);
+        rig.Bone(HumanoidBones.RightHand).LocalEulerAngles = new Vector3(-(upper + lower), 0f, 0f);
         rig.Bone(HumanoidBones.LeftUpperArm).LocalEulerAngles = new Vector3(-40f, -25f, 0f);
         rig.Bone(HumanoidBones.LeftLowerArm).LocalEulerAngles = new Vector3(-50f, 0f, 0f);
     }

@@ -4,7 +4,8 @@ namespace Velmor.Host;
 /// Plays an <see cref="AnimatorController"/> on the bones below its object: one layer, driven by bool and
 /// trigger parameters, posed once a frame by the scene's <see cref="AnimatorService"/>. Clip events reach every
 /// <see cref="IAnimationEventReceiver"/> on its own object. Disabled, it leaves the bones where they are; enabled
-/// again, it carries on in its current state. Cross-fades start from the pose the bones actually hold.
+/// again, it carries on in its current state. Its object deactivated, it forgets triggers no transition took.
+/// Cross-fades start from the pose the bones actually hold.
 /// </summary>
 public sealed class Animator : SceneComponent
 {
@@ -118,6 +119,13 @@ public sealed class Animator : SceneComponent
 
     /// <inheritdoc />
     protected internal override void OnDeactivated() => Scene.Registry<Animator>().Remove(this);
+
+    // A body put away (a pooled enemy) must not come back to a knock-down set in its last life, even one set while disabled.
+    internal override void OnObjectDeactivated()
+    {
+        if (_controller != null)
+            ClearTriggers();
+    }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: time and events, then transitions, then the pose.</summary>
     internal void Evaluate(float deltaTime)
@@ -258,6 +266,16 @@ public sealed class Animator : SceneComponent
         _fromPositions = new Vector3[skeleton.Count];
         _fromRotations = new Quaternion[skeleton.Count];
         _skeleton = skeleton;
+    }
+
+    private void ClearTriggers()
+    {
+        var parameters = _controller!.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (parameters[i].Kind == AnimatorParameterKind.Trigger)
+                _values[i] = false;
+        }
     }
 
     private AnimatorState StateOf(int stateHash, int layer)

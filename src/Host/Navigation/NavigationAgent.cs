@@ -6,7 +6,8 @@ namespace Velmor.Host;
 /// <see cref="StoppingDistance"/> without overshooting, turns about y alone to face its way, and stands its
 /// y on the ground found by a downward ray. Agents push each other apart by their radii; one that has arrived
 /// holds its place and gives way only a little. One that stays blocked near its destination by others that got
-/// there first counts as arrived, so a crowd sent to one point settles round it.
+/// there first, or held at the edge of an obstacle over its destination, counts as arrived, so a crowd sent
+/// to one point settles round it.
 /// <para>
 /// What it does not do: there is no navigation mesh and no pathfinding. It goes round each
 /// <see cref="NavigationObstacle"/> that lies across its straight way by heading for a tangent of the circle or a
@@ -53,6 +54,7 @@ public sealed class NavigationAgent : SceneComponent
     private Vector2 _heading;
     private Vector2 _stepFrom;
     private NavigationObstacle? _detourObstacle;
+    private bool _destinationCovered;
     private int _detourSide;
 
     /// <summary>Top walking speed, in metres per second.</summary>
@@ -96,12 +98,15 @@ public sealed class NavigationAgent : SceneComponent
     /// <summary>How fast it moved over the ground in its last step, pushes included, in metres per second (y is 0).</summary>
     public Vector3 Velocity => new(_velocity.X, 0f, _velocity.Y);
 
-    /// <summary>Sends it toward a point; a new point far from the old one starts a new walk.</summary>
+    /// <summary>Sends it toward a point. A new point starts a new walk, unless the agent settled short of the old one in a crowd and the point moved less than its radius.</summary>
     public void SetDestination(Vector3 destination)
     {
         if (!float.IsFinite(destination.X) || !float.IsFinite(destination.Y) || !float.IsFinite(destination.Z))
             throw new ArgumentOutOfRangeException(nameof(destination), destination, $"agent '{Name}' needs a finite destination");
-        if (!_hasDestination || Flat(destination - _destination).Length() > ArrivalTolerance)
+        var shift = _hasDestination ? Flat(destination - _destination).Length() : float.PositiveInfinity;
+        // One settled in a crowd stays settled when its point only shifts a little, as a followed target does.
+        var settled = _arrived && shift < _radius && RemainingDistance > _stoppingDistance + ArrivalTolerance;
+        if (shift > ArrivalTolerance && !settled)
         {
             _arrived = false;
             _blockedTime = 0f;
@@ -190,8 +195,10 @@ public sealed class NavigationAgent : SceneComponent
     {
         var nearestEntry = float.PositiveInfinity;
         var blocker = -1;
+        _destinationCovered = false;
         for (var i = 0; i < obstacles.Length; i++)
         {
+            _destinationCovered |= obstacles[i].Contains(target, _radius);
             if (obstacles[i].Blocks(from, target, _radius, out var entry) && entry < nearestEntry)
             {
                 nearestEntry = entry;
@@ -231,11 +238,11 @@ public sealed class NavigationAgent : SceneComponent
         else if (_arrived)
         {
             // Pushed well away from where it settled: walk back.
-            _arrived = remaining <= crowdReach;
+            _arrived = remaining <= crowdReach || _destinationCovered;
             if (!_arrived)
                 _closingSpeed = _speed;
         }
-        else if (remaining <= crowdReach && _detourObstacle == null && _closingSpeed < BlockedClosing * _speed)
+        else if ((remaining <= crowdReach || _destinationCovered) && _detourObstacle == null && _closingSpeed < BlockedClosing * _speed)
         {
             _blockedTime += deltaTime;
             _arrived = _blockedTime >= BlockedArrivalTime;

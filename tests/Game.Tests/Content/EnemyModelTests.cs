@@ -190,8 +190,9 @@ public class EnemyModelTests
         foreach (var enemy in line.Children)
         {
             var (min, max) = Extent(enemy.SceneObject, Renderers(enemy.SceneObject));
-            foreach (var point in new[] { min, max })
+            for (var corner = 0; corner < 8; corner++)
             {
+                var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
                 var screen = view.WorldToScreenPoint(enemy.TransformPoint(point));
                 Assert.True(screen.Z > 0f && screen.X is > 0f and < 1280f && screen.Y is > 0f and < 720f,
                     $"{enemy.SceneObject.Name} reaches off the screen at {screen}");

@@ -52,6 +52,29 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void A_trigger_set_while_disabled_waits_but_one_set_before_the_body_is_put_away_is_forgotten()
+    {
+        var rig = new AnimatorRig(Controller());
+        var fall = Animator.StringToHash("Fall");
+
+        rig.Animator.Enabled = false;
+        rig.Animator.SetTrigger(fall);
+        rig.Run(0.5f);
+        rig.Animator.Enabled = true;
+        rig.Run(0.25f);
+        Assert.True(rig.State.IsName("Fall"));
+
+        rig.Play("Idle");
+        rig.Animator.Enabled = false;
+        rig.Animator.SetTrigger(fall);
+        rig.Animator.SceneObject.SetActive(false);
+        rig.Animator.SceneObject.SetActive(true);
+        rig.Animator.Enabled = true;
+        rig.Run(0.5f);
+        Assert.True(rig.State.IsName("Idle"));
+    }
+
+    [Fact]
     public void A_bool_set_in_a_frame_hook_poses_that_frame_and_clearing_it_leaves()
     {
         var rig = new AnimatorRig(Controller());

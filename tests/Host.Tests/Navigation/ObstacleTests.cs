@@ -51,17 +51,19 @@ public class ObstacleTests
         return MathF.Max(0f, MathF.Min(inX, inZ));
     }
 
-    [Fact]
-    public void An_agent_sent_into_an_obstacle_is_held_at_its_edge()
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(8f)]
+    public void An_agent_sent_into_an_obstacle_is_held_at_its_edge_and_arrives_there(float radius)
     {
         using var rig = new NavigationRig();
-        rig.Obstacle(Vector3.Zero, o => o.Radius = 2f);
-        var agent = rig.Agent(new Vector3(0f, 0f, -10f));
+        rig.Obstacle(Vector3.Zero, o => o.Radius = radius);
+        var agent = rig.Agent(new Vector3(0f, 0f, -20f));
         agent.SetDestination(Vector3.Zero);
 
         Assert.True(rig.RunUntil(() => agent.HasArrived, 900) > 0);
 
-        Assert.InRange(agent.Transform.Position.Length(), 2.45f, 2.6f);
+        Assert.InRange(agent.Transform.Position.Length(), radius + 0.45f, radius + 0.6f);
     }
 
     [Fact]
