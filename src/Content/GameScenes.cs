@@ -9,8 +9,12 @@ public static class GameScenes
     /// <summary>Build index of the blast practice ground: the battlefield with a stack of crates to knock over.</summary>
     public const int BlastPractice = 1;
 
-    /// <summary>Builders by build index.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[] { BattlefieldScene.Build, Content.BlastPractice.Build };
+    /// <summary>Builders by build index, on the meadow.</summary>
+    public static IReadOnlyList<Action<Scene>> All { get; } = In(BattleLocations.Meadow);
+
+    /// <summary>Builders by build index, each building its battlefield in <paramref name="location"/>.</summary>
+    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) =>
+        new Action<Scene>[] { scene => BattlefieldScene.Build(scene, location), scene => Content.BlastPractice.Build(scene, location) };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>
     public static IReadOnlyDictionary<string, int> Practices { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
