@@ -9,9 +9,9 @@ public static class PassPalette
     public static readonly Color AmbientGround = Color.FromHex(0x8E8C96);
     public static readonly Color Sun = Color.FromHex(0xFFF6EC);
 
-    public static readonly Color Snow = Color.FromHex(0xE9EFF5);
-    public static readonly Color SnowShade = Color.FromHex(0xCFDBE7);
-    public static readonly Color Track = Color.FromHex(0x9C8670);
+    public static readonly Color Snow = Color.FromHex(0xC8CFD9);
+    public static readonly Color SnowShade = Color.FromHex(0xAEBFD3);
+    public static readonly Color Track = Color.FromHex(0x9A7B5B);
     public static readonly Color Crag = Color.FromHex(0x6D7A8A);
 
     public static readonly Color Pine = Color.FromHex(0x2C684C);

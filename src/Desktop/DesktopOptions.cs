@@ -29,8 +29,8 @@ public sealed record DesktopOptions
                              flight at the falling castle, N frames a phase, then exit
           --practice NAME    open a practice ground instead of the game (blast: a stack
                              of crates, a blast, a camera blend)
-          --location NAME    fight this launch's game in that place (meadow, the default; pass:
-                             a snowy pass between ridges)
+          --location NAME    build the battlefield in that place for this launch (meadow, the
+                             default; pass: a snowy pass between ridges)
           --unlock-all       practice: every weapon may be chosen this launch (not saved)
           --help             show this text
         """;

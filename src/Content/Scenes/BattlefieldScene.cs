@@ -6,6 +6,9 @@ public static class BattlefieldScene
     /// <summary>Where the castle's gate stands on the road.</summary>
     public static readonly Vector3 CastlePosition = new(0f, 0f, 52f);
 
+    /// <summary>Where the road begins, behind the vehicle's start.</summary>
+    public const float RoadStart = -12f;
+
     /// <summary>Builds the scene on the meadow into an empty scene.</summary>
     public static void Build(Scene scene) => Build(scene, BattleLocations.Meadow);
 
@@ -13,7 +16,7 @@ public static class BattlefieldScene
     public static void Build(Scene scene, BattleLocation location)
     {
         ContentTemplates.Register(scene);
-        BattleLocationBuilder.Build(scene, location, -12f, CastlePosition.Z);
+        BattleLocationBuilder.Build(scene, location, RoadStart, CastlePosition.Z);
 
         var vehicle = scene.Templates.Instantiate(PlayerVehicle.TemplateName);
         vehicle.Transform.Position = Vector3.Zero;

@@ -35,7 +35,7 @@ public static class BattleLocations
         // Lower than the meadow's, for the long shadows of a winter day; still from behind the player's left.
         Sun = new LocationSun(new Vector3(0.55f, -0.6f, 0.55f), PassPalette.Sun, 1f),
         Ground = new LocationGround(PassPalette.Snow, PassPalette.SnowShade, PassPalette.Track, Patches: 12,
-            new GroundRidges(FloorHalfWidth: 19f, BackWall: 88f, Height: 22f, Cap: PassPalette.Snow, Rock: PassPalette.Crag)),
+            new GroundRidges(FloorHalfWidth: 21f, BackWall: 88f, Height: 18f, Cap: PassPalette.Snow, Rock: PassPalette.Crag)),
         Scattered =
         [
             new PropScatter(PassPropModels.SnowPine, 20, FirstSide: -1f, MinX: 6.5f, MaxX: 17f, MinZ: -6f, MaxZ: 78f, MinScale: 0.8f, MaxScale: 1.35f),
