@@ -19,9 +19,6 @@ public static class BlastPractice
     private const float CrateSize = 0.9f;
     private const float CrateMass = 20f;
 
-    /// <summary>Builds the battlefield on the meadow with the practice ground on it.</summary>
-    public static void Build(Scene scene) => Build(scene, BattleLocations.Meadow);
-
     /// <summary>Builds the battlefield in <paramref name="location"/> with the practice ground on it.</summary>
     public static void Build(Scene scene, BattleLocation location)
     {

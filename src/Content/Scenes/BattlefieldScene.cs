@@ -9,9 +9,6 @@ public static class BattlefieldScene
     /// <summary>Where the road begins, behind the vehicle's start.</summary>
     public const float RoadStart = -12f;
 
-    /// <summary>Builds the scene on the meadow into an empty scene.</summary>
-    public static void Build(Scene scene) => Build(scene, BattleLocations.Meadow);
-
     /// <summary>Builds the scene in <paramref name="location"/> into an empty scene.</summary>
     public static void Build(Scene scene, BattleLocation location)
     {
