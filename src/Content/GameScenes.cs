@@ -15,17 +15,19 @@ public static class GameScenes
     /// <summary>Build index of the enemy line-up at battle distance, seen through the gameplay camera.</summary>
     public const int EnemyFarPractice = 3;
 
-    /// <summary>Builders by build index, on the meadow.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = In(BattleLocations.Meadow);
+    /// <summary>Builders by build index: the rounds each in its own location, the practice grounds on the meadow.</summary>
+    public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Configurations, BattleLocations.Meadow);
 
-    /// <summary>Builders by build index, each building its battlefield in <paramref name="location"/>.</summary>
-    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) =>
+    /// <summary>Builders by build index, every round and practice ground in <paramref name="location"/>.</summary>
+    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => Scenes(() => Rounds.In(location), location);
+
+    private static Action<Scene>[] Scenes(Func<RoundConfiguration[]> rounds, BattleLocation practice) =>
         new Action<Scene>[]
         {
-            scene => BattlefieldScene.Build(scene, location),
-            scene => Content.BlastPractice.Build(scene, location),
-            Content.EnemyPractice.BuildClose,
-            Content.EnemyPractice.BuildFar,
+            scene => BattlefieldScene.Build(scene, rounds()),
+            scene => Content.BlastPractice.Build(scene, practice),
+            scene => Content.EnemyPractice.BuildClose(scene, practice),
+            scene => Content.EnemyPractice.BuildFar(scene, practice),
         };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>

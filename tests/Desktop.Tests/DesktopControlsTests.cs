@@ -76,7 +76,10 @@ public sealed class DesktopControlsTests
             input.ReleasePointer();
             engine.RunFrame(Frame);
         }
+        // PLAY once the drive is ready for it, then the drive to the first step.
+        engine.RunFrames(12, Frame);
         Click(new Vector2(640f, 100f));
+        engine.RunFrames(190, Frame);
         var aim = Weapons.CurrentWeapon!.Projectile;
         input.MovePointer(new Vector2(640f, 300f));
         input.PressPointer();

@@ -59,7 +59,6 @@ public static class CastleModel
             c.meshRenderers = surfaces.ToArray();
             c.flagshtock = flagstaff;
         });
-        root.AddComponent<CastleOpensOnPlay>();
     }
 
     // Off to the left in front and above, far enough back for the whole castle and the pieces it throws.

@@ -1,6 +1,6 @@
 namespace Velmor.Content;
 
-/// <summary>The panel over play: the level in the top-left corner, the player's health at the top, the money with its coin in the top-right.</summary>
+/// <summary>The panel over play: the level in the top-left corner, the player's health at the top with the step's kill progress under it, the money with its coin in the top-right.</summary>
 public static class HudScreen
 {
     /// <summary>The health bar's object name: the part that shakes on a hit.</summary>
@@ -23,6 +23,7 @@ public static class HudScreen
         money.SceneObject.AddComponent<MoneyLabel>(m => m.label = amount);
 
         HealthBar(scene, panel.Transform, player);
+        StepProgressBar.Build(scene, panel.Transform);
 
         return root.AddComponent<UIScreen>(s =>
         {

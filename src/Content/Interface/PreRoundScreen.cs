@@ -30,7 +30,6 @@ public static class PreRoundScreen
         var start = Ui.Button(scene, StartButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 64f), new Vector2(540f, 170f)), Ui.Go);
         Ui.Image(scene, "Icon", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(-135f, 4f), new Vector2(92f, 92f)), sprites.Play, Color.White).RaycastTarget = false;
         Ui.Label(scene, "Label", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(40f, 4f), new Vector2(300f, 150f)), "PLAY", 90f);
-        start.SceneObject.AddComponent<StartRoundButton>();
 
         var weapons = Ui.Button(scene, WeaponsButtonName, panel.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(36f, 64f), new Vector2(420f, 150f)), Ui.Arms);
         Ui.Image(scene, "Icon", weapons.Transform, UiPlace.At(UiPlace.Center, new Vector2(-140f, 4f), new Vector2(100f, 100f)), WeaponSprites.Shared.ButtonIcon, Color.White).RaycastTarget = false;

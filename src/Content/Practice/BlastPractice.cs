@@ -22,7 +22,7 @@ public static class BlastPractice
     /// <summary>Builds the battlefield in <paramref name="location"/> with the practice ground on it.</summary>
     public static void Build(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene, location);
+        BattlefieldScene.Build(scene, Rounds.Practice(location), Vector3.Zero);
         var root = scene.CreateObject("Blast Practice");
         root.Transform.Position = StackPosition;
 

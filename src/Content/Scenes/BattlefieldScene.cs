@@ -1,6 +1,6 @@
 namespace Velmor.Content;
 
-/// <summary>The game's scene: a battle location, the player's vehicle, the castle at the far end, the cameras, the driver and the interface.</summary>
+/// <summary>The game's scene: the player's vehicle, the cameras, the driver with its states and systems, and the interface; the round brings its map.</summary>
 public static class BattlefieldScene
 {
     /// <summary>Where the castle's gate stands on the road.</summary>
@@ -9,23 +9,26 @@ public static class BattlefieldScene
     /// <summary>Where the road begins, behind the vehicle's start.</summary>
     public const float RoadStart = -12f;
 
-    /// <summary>Builds the scene in <paramref name="location"/> into an empty scene.</summary>
-    public static void Build(Scene scene, BattleLocation location)
+    /// <summary>Where the vehicle waits before the round: behind the first step, so the round opens with the drive up.</summary>
+    public static readonly Vector3 VehicleStart = new(0f, 0f, -6f);
+
+    /// <summary>Builds the scene into an empty scene, to play <paramref name="rounds"/>: the round due builds its map at the start.</summary>
+    public static void Build(Scene scene, RoundConfiguration[] rounds) => Build(scene, rounds, VehicleStart);
+
+    /// <summary>Builds the scene with the vehicle waiting at <paramref name="vehicleStart"/>.</summary>
+    public static void Build(Scene scene, RoundConfiguration[] rounds, Vector3 vehicleStart)
     {
         ContentTemplates.Register(scene);
-        BattleLocationBuilder.Build(scene, location, RoadStart, CastlePosition.Z);
 
         var vehicle = scene.Templates.Instantiate(PlayerVehicle.TemplateName);
-        vehicle.Transform.Position = Vector3.Zero;
-
-        var castle = scene.Templates.Instantiate(CastleModel.TemplateName);
-        castle.Transform.Position = CastlePosition;
+        vehicle.Transform.Position = vehicleStart;
 
         var camera = MainCamera(scene);
         GameplayCamera.Build(scene, vehicle.Transform);
         var states = GameDriver.Build(scene, camera);
         var canvas = GameInterface.Build(scene, states, vehicle);
         WeaponStates.Install(vehicle, states, canvas);
+        RoundSystems.Install(states, vehicle, rounds);
     }
 
     // The camera brain places it and sets its field of view from the virtual cameras before every picture.

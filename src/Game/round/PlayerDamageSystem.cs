@@ -6,7 +6,7 @@ namespace Velmor;
 /// The player's vehicle as enemy fire sees it: every hit takes 5 health whatever it carried, the bar shows what is
 /// left and shakes, and at zero the game ends once and the lose state follows.
 /// </summary>
-public sealed class PlayerDamageSystem : SceneComponent, IGameEndedSignal, IDamageable
+public sealed class PlayerDamageSystem : SceneComponent, IGameEndedSignal, IDamageable, IRoundHealth
 {
     /// <summary>Health one hit of enemy fire takes, whatever its kind and damage.</summary>
     public const float DamagePerHit = 5f;

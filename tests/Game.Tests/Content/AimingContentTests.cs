@@ -2,7 +2,7 @@ using Velmor.Content;
 
 namespace Velmor.Game.Tests;
 
-/// <summary>The real game scene played with the pointer: PLAY, then a press and drag on the meadow and a release, for each weapon.</summary>
+/// <summary>The real game scene played with the pointer: PLAY and the drive to the first step, then a press and drag on the meadow and a release, for each weapon.</summary>
 public class AimingContentTests
 {
     private const float Frame = 1f / 60f;
@@ -17,7 +17,8 @@ public class AimingContentTests
             var log = new Log();
             log.AddSink(Log);
             Engine = new Engine(new EngineOptions { Log = log, Preferences = store }, GameScenes.All);
-            Run(3);
+            // Past the moment the drive between steps is ready to take the start.
+            Run(15);
         }
 
         public MemoryLogSink Log { get; } = new();
@@ -61,11 +62,13 @@ public class AimingContentTests
     [InlineData(WeaponType.Casual, ShellTemplates.Explosive)]
     [InlineData(WeaponType.Electricity, ShellTemplates.Electric)]
     [InlineData(WeaponType.Nuclear, ShellTemplates.Nuclear)]
-    public void Play_then_a_drag_on_the_meadow_aims_and_the_release_fires_one_shell_under_the_shell_camera(WeaponType weapon, string shellTemplate)
+    public void Play_and_the_drive_to_the_first_step_then_a_drag_on_the_meadow_aims_and_the_release_fires_one_shell_under_the_shell_camera(WeaponType weapon, string shellTemplate)
     {
         var game = new Session(weapon);
         game.Press(640f, 620f);
         game.Release();
+        Assert.Equal(GameStateID.MoveToNBextState, Bootstrap.Instance!.GetCurrentGamestateID());
+        game.Run(190);
         Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
         Assert.Equal(CameraType.GameCamera, game.Data.CameraController.CurrentType);
         game.Run();

@@ -2,7 +2,7 @@ using Velmor.Content;
 
 namespace Velmor.Game.Tests;
 
-/// <summary>The real battlefield's castle, opened by the start button, hit by real shells and stepped frame by frame.</summary>
+/// <summary>The first round's castle, opened as the castle step opens it, hit by real shells and stepped frame by frame.</summary>
 public class CastleContentTests
 {
     private const float Frame = 1f / 60f;
@@ -26,15 +26,6 @@ public class CastleContentTests
 
         public void Run(float seconds) => Engine.RunFrames((int)MathF.Round(seconds / Frame), Frame);
 
-        public void PressPlay()
-        {
-            Engine.Input.MovePointer(Scene.FindObject(PreRoundScreen.StartButtonName)!.RequireComponent<RectTransform>().ScreenRect.Center);
-            Engine.Input.PressPointer();
-            Run(Frame);
-            Engine.Input.ReleasePointer();
-            Run(Frame);
-        }
-
         /// <summary>Fires a real explosive shell from the vehicle's muzzle at a point relative to the castle and waits for its impact.</summary>
         public void Shell(Vector3 offset)
         {
@@ -54,7 +45,7 @@ public class CastleContentTests
     private static readonly Vector3[] Shots = { new(0f, 0f, -2f), new(-8.5f, 0f, -2.5f), new(8.5f, 0f, -2.5f) };
 
     [Fact]
-    public void Three_real_shells_fell_the_castle_opened_by_play_once_and_its_thrown_fragments_come_to_rest_on_the_ground()
+    public void Three_real_shells_fell_the_castle_once_opened_and_its_thrown_fragments_come_to_rest_on_the_ground()
     {
         var game = new Battlefield();
         var castle = game.Castle;
@@ -69,9 +60,8 @@ public class CastleContentTests
         game.Run(0.5f);
         Assert.Equal(standing.Count, castle.StandingPieces.Count);
 
-        game.PressPlay();
-        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
-        Assert.True(castle.DamageUnlock, "play opens the castle");
+        Assert.False(castle.DamageUnlock, "the castle stays shut until the castle step");
+        castle.DamageUnlock = true;
         foreach (var shot in Shots)
         {
             game.Shell(shot);

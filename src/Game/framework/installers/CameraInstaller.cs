@@ -61,6 +61,16 @@ public sealed class CameraInstaller : Installer
             Resize();
     }
 
+    /// <summary>Registers a virtual camera made after the start, such as one of a round's map, and fits it at once.</summary>
+    public void AddCamera(VirtualCamera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (!scaleFOV || _virtualCameras.Contains(camera))
+            return;
+        _virtualCameras.Add(camera);
+        Resize();
+    }
+
     /// <summary>Sets every registered camera's view from its base value and the current screen.</summary>
     public void Resize()
     {

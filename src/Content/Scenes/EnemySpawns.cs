@@ -1,0 +1,12 @@
+namespace Velmor.Content;
+
+/// <summary>The template the enemy spawner pools for each enemy kind.</summary>
+public static class EnemySpawns
+{
+    /// <summary>The template names by kind, in the order the spawner builds their pools.</summary>
+    public static IReadOnlyList<(CharacterType Kind, string Template)> Templates { get; } = [];
+
+    /// <summary>One spawn record per kind, with the registered template; an unregistered name throws.</summary>
+    public static List<SpawnCharacterConfiguration> Configurations(TemplateLibrary templates) =>
+        Templates.Select(t => new SpawnCharacterConfiguration { characterType = t.Kind, characterTemplate = templates.Get(t.Template) }).ToList();
+}
