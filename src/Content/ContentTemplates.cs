@@ -14,5 +14,6 @@ public static class ContentTemplates
         templates.Add(PropModels.Crate, PropModels.BuildCrate);
         ShellTemplates.Register(templates);
         EffectTemplates.Register(templates);
+        SoldierTemplates.Register(templates);
     }
 }
