@@ -37,17 +37,17 @@ public class CharacterNPCController : MonoPooled, ICharacter
     public NavigationAgent navigationAgent = null!;
     public RigidBody[] ragdoll = Array.Empty<RigidBody>();
 
-    private CharacterAnimatorController characterAnimatorController = null!;
-    private StateMachine.StateMachine stateMachine = null!;
-    private CharacterNPCIdleState idleState = null!;
-    private CharacterNPCIdleState initializeIdle = null!;
-    private CharacterNPCMoveToTargetState moveToTargetState = null!;
-    private CharacterNPCAttackState attackState = null!;
-    private ExplosionForceState explosionForceState = null!;
-    private ElectricityDamageState electricityDamageState = null!;
-    private StandUpAfterForceState afterForceState = null!;
-    private CharacterNPCDeadState deadState = null!;
-    private CharacterNPCIdleClearState characterNpcIdleClearState = null!;
+    public CharacterAnimatorController characterAnimatorController = null!;
+    public StateMachine.StateMachine stateMachine = null!;
+    public CharacterNPCIdleState idleState = null!;
+    public CharacterNPCIdleState initializeIdle = null!;
+    public CharacterNPCMoveToTargetState moveToTargetState = null!;
+    public CharacterNPCAttackState attackState = null!;
+    public ExplosionForceState explosionForceState = null!;
+    public ElectricityDamageState electricityDamageState = null!;
+    public StandUpAfterForceState afterForceState = null!;
+    public CharacterNPCDeadState deadState = null!;
+    public CharacterNPCIdleClearState characterNpcIdleClearState = null!;
     private float currentRestartTime;
     private bool isDead;
     private float currentHealh;
@@ -73,9 +73,6 @@ public class CharacterNPCController : MonoPooled, ICharacter
 
     /// <summary>Whether force and electricity hits land, false while the body is hidden.</summary>
     public bool IsUnlockTakeDamage => isUnlockTakeDamage;
-
-    /// <summary>The state the behaviour machine is in.</summary>
-    public State CurrentState => stateMachine.CurrentState;
 
     private static GameData GameData =>
         Bootstrap.Instance?.GameData ?? throw new InvalidOperationException("an enemy soldier counts corpses in the game data, and there is no driver");

@@ -53,6 +53,11 @@ public sealed class StandUpAfterForceState : State
 
     public bool IsReadyToExit { get; private set; }
 
+    /// <summary>The bones, hips first, and the opening pose of the stand-up clip they blend to, by index.</summary>
+    public IReadOnlyList<Transform> Bones => bones;
+
+    public IReadOnlyList<BoneTransform> StandUpBoneTransform => standUpBoneTransform;
+
     private Animator Animator => characterAnimatorController.Animator;
 
     private TweenService Tweens => Animator.Scene.Tweens;
