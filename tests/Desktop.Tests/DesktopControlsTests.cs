@@ -117,11 +117,12 @@ public sealed class DesktopControlsTests
         Tap(engine, Key.Escape);
         Assert.Equal(GameStateID.Loading, Bootstrap.Instance!.GetCurrentGamestateID());
 
+        engine.RunFrames(12, Frame);
         input.MovePointer(new Vector2(640f, 100f));
         input.PressPointer();
         engine.RunFrame(Frame);
         input.ReleasePointer();
-        engine.RunFrame(Frame);
+        engine.RunFrames(190, Frame);
         Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
 
         Tap(engine, Key.Escape);

@@ -4,7 +4,7 @@ namespace Velmor.Content;
 public static class HudScreen
 {
     /// <summary>The health bar's object name: the part that shakes on a hit.</summary>
-    public const string HealthBarName = "Health Bar";
+    public const string HealthBarName = "Player Health Bar";
 
     /// <summary>Builds the panel under the canvas and hands the player its health bar; it opens while driving and fighting, and stays under the pause.</summary>
     public static UIScreen Build(Scene scene, Transform canvas, PlayerDamageSystem player)

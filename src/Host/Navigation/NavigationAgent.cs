@@ -166,6 +166,10 @@ public sealed class NavigationAgent : SceneComponent
     {
         var moved = position - _stepFrom;
         _velocity = moved / deltaTime;
+        // A push out of a crowd moves the agent but must not become its walk: agents let loose on one spot would fly apart.
+        var pace = _velocity.Length();
+        if (pace > _speed)
+            _velocity *= pace > 0f ? _speed / pace : 0f;
         UpdateArrival(position, deltaTime);
 
         var current = Transform.Position;
