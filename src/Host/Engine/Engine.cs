@@ -80,7 +80,8 @@ public sealed class Engine
     /// <item>start of components activated since the last frame;</item>
     /// <item>each physics step due (fixed length, bounded catch-up): physics-step hooks, then the
     /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts), then a flush;</item>
-    /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens, then particles);</item>
+    /// <item>frame hooks; routines; the <see cref="IAfterUpdateSlot"/> services (tweens, then navigation, then
+    /// particles);</item>
     /// <item>late-frame hooks; the <see cref="ILateFrameSlot"/> services;</item>
     /// <item>the <see cref="IBeforeDrawSlot"/> services (physics bodies placed between their last two poses,
     /// then the camera brain, then the cameras' matrices), then a flush.</item>
