@@ -15,13 +15,16 @@ public static class GameScenes
     /// <summary>Build index of the enemy line-up at battle distance, seen through the gameplay camera.</summary>
     public const int EnemyFarPractice = 3;
 
-    /// <summary>Builders by build index.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[]
+    /// <summary>Builders by build index, on the meadow.</summary>
+    public static IReadOnlyList<Action<Scene>> All { get; } = In(BattleLocations.Meadow);
+
+    /// <summary>Builders by build index, each building its battlefield in <paramref name="location"/>.</summary>
+    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => new Action<Scene>[]
     {
-        BattlefieldScene.Build,
-        Content.BlastPractice.Build,
-        Content.EnemyPractice.BuildClose,
-        Content.EnemyPractice.BuildFar,
+        scene => BattlefieldScene.Build(scene, location),
+        scene => Content.BlastPractice.Build(scene, location),
+        scene => Content.EnemyPractice.BuildClose(scene, location),
+        scene => Content.EnemyPractice.BuildFar(scene, location),
     };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>

@@ -32,9 +32,9 @@ public static class EnemyPractice
     ];
 
     /// <summary>Builds the battlefield with the line-up close by and a camera framing it.</summary>
-    public static void BuildClose(Scene scene)
+    public static void BuildClose(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene);
+        BattlefieldScene.Build(scene, location);
         LineUp(scene, ClosePosition);
         var camera = scene.CreateObject("Enemy Practice Camera");
         camera.Transform.Position = ClosePosition + new Vector3(0.5f, 2.6f, -11f);
@@ -47,9 +47,9 @@ public static class EnemyPractice
     }
 
     /// <summary>Builds the battlefield with the line-up at battle distance, seen through the gameplay camera.</summary>
-    public static void BuildFar(Scene scene)
+    public static void BuildFar(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene);
+        BattlefieldScene.Build(scene, location);
         LineUp(scene, FarPosition);
     }
 
