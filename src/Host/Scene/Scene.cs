@@ -333,7 +333,11 @@ public sealed class Scene
         obj.ActiveInHierarchy = active;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             Reconcile(components[i]);
+            if (!active)
+                components[i].OnObjectDeactivated();
+        }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             RefreshActivity(children[i].SceneObject);

@@ -133,6 +133,9 @@ public abstract class SceneComponent
     /// <summary>Called each time the component stops being active and enabled; its routines are already stopped.</summary>
     protected internal virtual void OnDeactivated() { }
 
+    /// <summary>Called when the object goes inactive in the hierarchy, whether or not the component is enabled.</summary>
+    internal virtual void OnObjectDeactivated() { }
+
     /// <summary>Called once, at the start of the first frame in which the component is active.</summary>
     protected internal virtual void OnStart() { }
 
