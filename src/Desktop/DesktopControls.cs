@@ -4,7 +4,7 @@ namespace Velmor.Desktop;
 
 /// <summary>
 /// The desktop's extra controls over play: keys 1, 2 and 3 mount the weapons in menu order, when unlocked; the
-/// right button or Escape lets go of an aim without firing.
+/// right button or Escape lets go of an aim without firing; Escape with no aim in hand pauses the round or resumes it.
 /// </summary>
 internal sealed class DesktopControls : SceneComponent
 {
@@ -23,7 +23,14 @@ internal sealed class DesktopControls : SceneComponent
         if (weapons?.CurrentWeapon is not { } mounted)
             return;
         var input = Scene.Input;
-        if (input.SecondaryDown || input.WasKeyPressed(Key.Escape))
+        if (input.WasKeyPressed(Key.Escape))
+        {
+            if (mounted.Projectile.IsClicked)
+                mounted.Projectile.CancelAim();
+            else
+                TogglePause();
+        }
+        if (input.SecondaryDown)
             mounted.Projectile.CancelAim();
         foreach (var (key, weapon) in WeaponKeys)
         {
@@ -35,5 +42,17 @@ internal sealed class DesktopControls : SceneComponent
                 return;
             }
         }
+    }
+
+    private static void TogglePause()
+    {
+        var driver = Bootstrap.Instance!;
+        if (!driver.systems.TryGetValue(typeof(RoundPause), out var system))
+            return;
+        var pause = (RoundPause)system;
+        if (driver.GetCurrentGamestateID() == GameStateID.Pause)
+            pause.Resume();
+        else
+            pause.Pause();
     }
 }

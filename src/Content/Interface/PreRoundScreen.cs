@@ -3,7 +3,7 @@ using Snippets.Settings;
 namespace Velmor.Content;
 
 /// <summary>
-/// The screen before a round: the game's title, the level about to be played, the start button, the button to
+/// The screen before a round: the game's title, the progress strip with the level about to be played, the start button, the button to
 /// the weapon selection menu, and the settings gear that folds out the sound, haptic and haptics-switch buttons.
 /// </summary>
 public static class PreRoundScreen
@@ -16,8 +16,8 @@ public static class PreRoundScreen
 
     private const float FoldedSize = 132f;
 
-    /// <summary>Builds the screen under the canvas; it opens with the loading state.</summary>
-    public static UIScreen Build(Scene scene, Transform canvas)
+    /// <summary>Builds the screen under the canvas, and its strip's system in the loading state it opens with.</summary>
+    public static UIScreen Build(Scene scene, Transform canvas, SceneObject states)
     {
         var sprites = UiSprites.Shared;
         var root = Ui.Fill(scene, "Pre-Round Screen", canvas);
@@ -25,9 +25,7 @@ public static class PreRoundScreen
 
         Ui.Label(scene, "Title", panel.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -28f), new Vector2(1200f, 190f)), "VELMOR", 150f);
 
-        var level = Ui.Image(scene, "Level", panel.Transform, UiPlace.At(UiPlace.TopLeft, new Vector2(36f, -36f), new Vector2(340f, 96f)), sprites.Panel, Ui.PanelShade);
-        var levelText = Ui.FillLabel(scene, "Text", level.Transform, "Level 1", 56f);
-        level.SceneObject.AddComponent<LevelLabel>(l => l.label = levelText);
+        ProgressStrip.Build(scene, panel.Transform, states);
 
         var start = Ui.Button(scene, StartButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 64f), new Vector2(540f, 170f)), Ui.Go);
         Ui.Image(scene, "Icon", start.Transform, UiPlace.At(UiPlace.Center, new Vector2(-135f, 4f), new Vector2(92f, 92f)), sprites.Play, Color.White).RaycastTarget = false;

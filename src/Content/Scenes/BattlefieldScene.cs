@@ -24,7 +24,7 @@ public static class BattlefieldScene
         var camera = MainCamera(scene);
         GameplayCamera.Build(scene, vehicle.Transform);
         var states = GameDriver.Build(scene, camera);
-        var canvas = GameInterface.Build(scene);
+        var canvas = GameInterface.Build(scene, states, vehicle);
         WeaponStates.Install(vehicle, states, canvas);
     }
 

@@ -24,6 +24,12 @@ public static class PlayerVehicle
     /// <summary>Where every weapon's spare ammunition sits on the rear deck.</summary>
     public static readonly Vector3 RackPlace = new(0.5f, 1.13f, -1.35f);
 
+    /// <summary>Layer of the vehicle's hit body, the box enemy fire strikes.</summary>
+    public const int HitBodyLayer = 12;
+
+    // Enemy projectiles fly on this layer; the hit body meets nothing else.
+    private const int EnemyProjectileLayer = 13;
+
     /// <summary>Layers the aiming ray finds: the ground.</summary>
     public static int AimMask => 1 << Terrain.GroundLayer;
 
@@ -61,6 +67,16 @@ public static class PlayerVehicle
         for (var i = 0; i < records.Length; i++)
             records[i] = BuildWeapon(weapons, VehicleWeapons.All[i], mounted: i == 0);
         root.AddComponent<WeaponMounts>(m => m.records = records);
+
+        // Hull and turret ring: what a shot from the field can strike.
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.Layer = HitBodyLayer;
+            c.CollisionMask = 1 << EnemyProjectileLayer;
+            c.Center = new Vector3(0f, 1.0f, 0f);
+            c.Size = new Vector3(2.2f, 1.6f, 3.6f);
+        });
+        root.AddComponent<PlayerDamageSystem>();
     }
 
     // Built switched off but the first: the weapon controller shows the mounted one when the game starts.

@@ -12,6 +12,32 @@ public sealed class TimeManager : GameSystem
     /// <summary>Seconds of real time in which the time scale climbs back by 1.</summary>
     public float lenght = 2f;
 
+    private bool _paused;
+    private float _scaleBeforePause = 1f;
+
+    /// <summary>True while the game's time stands still for a pause.</summary>
+    public bool IsPaused => _paused;
+
+    /// <summary>Stops the game's time; a slow motion in progress waits, untouched, for <see cref="Resume"/>.</summary>
+    public void Pause()
+    {
+        if (_paused)
+            return;
+        _paused = true;
+        _scaleBeforePause = Scene.Clock.TimeScale;
+        // The physics step keeps its length: with no scaled time no step is due.
+        Scene.Clock.TimeScale = 0f;
+    }
+
+    /// <summary>Lets the game's time run again at the scale it had when paused.</summary>
+    public void Resume()
+    {
+        if (!_paused)
+            return;
+        _paused = false;
+        Scene.Clock.TimeScale = _scaleBeforePause;
+    }
+
     /// <summary>Drops the time scale to <see cref="slowDownFactor"/>; it climbs back on its own.</summary>
     public void SlowMo()
     {
@@ -25,6 +51,8 @@ public sealed class TimeManager : GameSystem
     /// <inheritdoc />
     protected override void OnFrame()
     {
+        if (_paused)
+            return;
         var clock = Scene.Clock;
         var recovered = Math.Clamp(clock.TimeScale + clock.UnscaledDeltaTime / lenght, 0f, 1f);
         if (recovered != clock.TimeScale)
@@ -34,7 +62,11 @@ public sealed class TimeManager : GameSystem
     private void SetTimeScale(float timeScale)
     {
         var clock = Scene.Clock;
-        clock.TimeScale = timeScale;
+        // A hit landing as the pause began slows the round down for when it resumes.
+        if (_paused)
+            _scaleBeforePause = timeScale;
+        else
+            clock.TimeScale = timeScale;
         clock.PhysicsStepLength = timeScale * Clock.DefaultPhysicsStepLength;
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmor.Host;
 
 /// <summary>
-/// Shakes a transform's local position or rotation through random offsets around where it was when the
+/// Shakes a transform's local position, rotation or scale through random offsets around where it was when the
 /// tween started, and back there exactly at the end. Offsets come from the scene's seeded random source.
 /// </summary>
 internal sealed class ShakeTween : Tween
@@ -10,15 +10,16 @@ internal sealed class ShakeTween : Tween
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private readonly Transform _transform;
-    private readonly bool _rotation;
+    private readonly ShakeChannel _channel;
     private readonly float _strength;
     private readonly float _randomness;
     private readonly bool _fadeOut;
     private readonly Vector3[] _points;
     private Vector3 _startPosition;
     private Quaternion _startRotation;
+    private Vector3 _startScale;
 
-    public ShakeTween(TweenService service, Transform transform, bool rotation, float duration, float strength, int vibrato, float randomness, bool fadeOut)
+    public ShakeTween(TweenService service, Transform transform, ShakeChannel channel, float duration, float strength, int vibrato, float randomness, bool fadeOut)
         : base(service, transform, duration)
     {
         if (!(strength >= 0f) || float.IsInfinity(strength))
@@ -28,7 +29,7 @@ internal sealed class ShakeTween : Tween
         if (float.IsNaN(randomness))
             throw new ArgumentOutOfRangeException(nameof(randomness), randomness, "randomness must be a number of degrees");
         _transform = transform;
-        _rotation = rotation;
+        _channel = channel;
         _strength = strength;
         _randomness = Math.Clamp(randomness, 0f, 180f);
         _fadeOut = fadeOut;
@@ -42,6 +43,7 @@ internal sealed class ShakeTween : Tween
     {
         _startPosition = _transform.LocalPosition;
         _startRotation = _transform.LocalRotation;
+        _startScale = _transform.LocalScale;
         var random = Service.Scene.Random;
         var segments = _points.Length - 1;
         var direction = RandomDirection(random);
@@ -56,10 +58,18 @@ internal sealed class ShakeTween : Tween
     private protected override void Apply(float eased)
     {
         var offset = Offset(eased);
-        if (!_rotation)
-            _transform.LocalPosition = _startPosition + offset;
-        else
-            _transform.LocalRotation = offset == Vector3.Zero ? _startRotation : _startRotation * EulerAngles.ToQuaternion(offset);
+        switch (_channel)
+        {
+            case ShakeChannel.Position:
+                _transform.LocalPosition = _startPosition + offset;
+                break;
+            case ShakeChannel.Rotation:
+                _transform.LocalRotation = offset == Vector3.Zero ? _startRotation : _startRotation * EulerAngles.ToQuaternion(offset);
+                break;
+            default:
+                _transform.LocalScale = _startScale + offset;
+                break;
+        }
     }
 
     private Vector3 Offset(float progress)
@@ -95,4 +105,12 @@ internal sealed class ShakeTween : Tween
         }
         return Vector3.UnitX;
     }
+}
+
+/// <summary>Which part of a transform's local pose a <see cref="ShakeTween"/> drives.</summary>
+internal enum ShakeChannel
+{
+    Position,
+    Rotation,
+    Scale,
 }

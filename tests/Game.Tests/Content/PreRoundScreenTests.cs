@@ -42,6 +42,7 @@ public class PreRoundScreenTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 1000)]
+    [InlineData(640, 480)]
     public void Opens_on_the_loading_state_with_the_level_and_every_control_on_screen(int width, int height)
     {
         var store = new MemoryPreferenceStore();
@@ -51,10 +52,14 @@ public class PreRoundScreenTests
         Assert.Equal(GameStateID.Loading, Bootstrap.Instance!.GetCurrentGamestateID());
         Assert.True(game.Find<UIScreen>("Pre-Round Screen").IsOpen);
         Assert.False(game.Find<UIScreen>("Hud Screen").IsOpen);
-        Assert.Equal("Level 4", game.Scene.FindObject("Pre-Round Screen")!.Transform.Find("Panel")!.Find("Level")!.Find("Text")!.SceneObject.GetComponent<TextLabel>()!.Text);
+        var strip = Bootstrap.Instance.GetSystem<RoundProgressController>();
+        Assert.Equal("Level 4", strip.levelText.Text);
+        Assert.Equal(4, strip.sprites.Count(m => m.Sprite == RoundSprites.Shared.MarkReached));
+        Assert.Same(RoundSprites.Shared.Location(Locations.Meadow), strip.currentLocation.Sprite);
+        Assert.Same(RoundSprites.Shared.Location(Locations.Desert), strip.nextLocation.Sprite);
 
         var screen = new UiRect(0f, 0f, width, height);
-        foreach (var name in new[] { "Title", PreRoundScreen.StartButtonName, "Settings Toggle", "Sound", "Haptic", "Haptics Switch" })
+        foreach (var name in new[] { "Title", ProgressStrip.ObjectName, PreRoundScreen.StartButtonName, "Settings Toggle", "Sound", "Haptic", "Haptics Switch" })
         {
             var rect = game.Find<RectTransform>(name).ScreenRect;
             Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"'{name}' at {rect} leaves the {width}x{height} window");

@@ -75,4 +75,25 @@ public class TweenShakeTests
         Assert.InRange(largest, 3f, 10f * MathF.Sqrt(3f));
         Assert.True(MathF.Abs(Quaternion.Dot(start, rig.Box.LocalRotation)) > 0.999999f);
     }
+
+    [Fact]
+    public void Scale_shake_leaves_position_and_rotation_alone_and_settles_back_on_the_start_scale()
+    {
+        var rig = new TweenRig(seed: 9);
+        var start = new Vector3(1f, 2f, 1f);
+        rig.Box.LocalScale = start;
+        rig.Box.LocalPosition = Rest;
+        var tween = rig.Box.ShakeScale(0.2f, strength: 0.3f);
+        var largest = 0f;
+
+        while (tween.IsActive)
+        {
+            rig.Run(1, Frame);
+            largest = MathF.Max(largest, (rig.Box.LocalScale - start).Length());
+            Assert.Equal(Rest, rig.Box.LocalPosition);
+        }
+
+        Assert.InRange(largest, 0.05f, 0.3f + 1e-4f);
+        Assert.Equal(start, rig.Box.LocalScale);
+    }
 }

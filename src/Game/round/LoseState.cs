@@ -1,0 +1,56 @@
+namespace Velmor;
+
+/// <summary>The loss: reported, and the lose screen shows how far the round's weapon had got before offering a restart.</summary>
+public sealed class LoseState : GameSystem
+{
+    /// <summary>Seconds the weapon's picture takes to fill.</summary>
+    public const float FillDuration = 0.4f;
+
+    public Image loseImage = null!;
+    public Image MainloseImage = null!;
+    public LoseStateConfiguration[] loseStateConfiguration = Array.Empty<LoseStateConfiguration>();
+
+    /// <summary>The rounds in play order, the same list the round selection picks from: it names the last won round.</summary>
+    public RoundConfiguration[] roundConfigurations = Array.Empty<RoundConfiguration>();
+
+    /// <inheritdoc />
+    public override void OnStateEnter()
+    {
+        var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"lose state '{Name}' needs the scene's driver");
+        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelFailed(player.RoundCompleted + 1));
+        var round = game.CurrentRound ?? throw new InvalidOperationException($"lose state '{Name}' needs the scene's current round");
+        var progress = UnlockProgressShown(round);
+        foreach (var entry in loseStateConfiguration)
+        {
+            if (entry.weaponType != round.weaponType)
+                continue;
+            loseImage.Sprite = entry.sprite;
+            MainloseImage.Sprite = entry.spriteWhite;
+            MainloseImage.FillTo(progress, FillDuration);
+        }
+    }
+
+    /// <summary>Saves and reloads the game to play the round again.</summary>
+    public void Restart()
+    {
+        var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"lose state '{Name}' restarts through the scene's driver");
+        driver.SaveGame();
+        driver.GameRestart(0);
+    }
+
+    /// <summary>
+    /// The saved unlock progress belongs to the weapon of the last won round, so it is shown only when that round
+    /// advanced the weapon <paramref name="round"/> plays for; otherwise that weapon has made no progress yet.
+    /// </summary>
+    public float UnlockProgressShown(RoundConfiguration round)
+    {
+        var won = player.RoundCompleted;
+        if (won == 0)
+            return 0f;
+        if (roundConfigurations.Length == 0)
+            throw new InvalidOperationException($"lose state '{Name}' has no round list to find the last won round in");
+        // Rounds past the end of the list replay its last one.
+        var lastWon = roundConfigurations[Math.Min(won - 1, roundConfigurations.Length - 1)];
+        return lastWon.weaponType == round.weaponType ? player.currentUpgradePercent : 0f;
+    }
+}
