@@ -19,5 +19,6 @@ public static class ContentTemplates
         templates.Add(PassPropModels.Marker, PassPropModels.BuildMarker);
         ShellTemplates.Register(templates);
         EffectTemplates.Register(templates);
+        SoldierTemplates.Register(templates);
     }
 }
