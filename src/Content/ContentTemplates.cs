@@ -20,5 +20,6 @@ public static class ContentTemplates
         ShellTemplates.Register(templates);
         EffectTemplates.Register(templates);
         SoldierTemplates.Register(templates);
+        VehicleTemplates.Register(templates);
     }
 }

@@ -15,12 +15,12 @@ public static class SoldierHealthBar
     private static readonly Color Backing = new(0.08f, 0.08f, 0.1f, 0.85f);
     private static readonly Color Fill = Color.FromHex(0xE0412F);
 
-    /// <summary>Builds the bar under <paramref name="root"/>; returns its canvas, fill and backing.</summary>
-    public static (Canvas Canvas, Image Fill, Image Backing) Build(SceneObject root)
+    /// <summary>Builds the bar under <paramref name="root"/>, <paramref name="height"/> above it; returns its canvas, fill and backing.</summary>
+    public static (Canvas Canvas, Image Fill, Image Backing) Build(SceneObject root, float height = Height)
     {
         var scene = root.Scene;
         var panel = scene.CreateObject(Name, root.Transform);
-        panel.Transform.LocalPosition = new Vector3(0f, Height, 0f);
+        panel.Transform.LocalPosition = new Vector3(0f, height, 0f);
         panel.Transform.LocalScale = new Vector3(UnitsToMetres);
         var canvas = panel.AddComponent<Canvas>(c =>
         {

@@ -152,6 +152,9 @@ public sealed class RigidBody : SceneComponent
 
     internal PhysicsWorld? World { get; private set; }
     internal JitterBody? Body { get; set; }
+
+    // The simulation can only drop a body for good, so one that leaves waits here, shapeless and static, to come back.
+    internal JitterBody? SpareBody { get; set; }
     internal List<Collider> Colliders { get; } = new();
     internal int Depth { get; set; }
 
@@ -195,4 +198,7 @@ public sealed class RigidBody : SceneComponent
 
     /// <inheritdoc />
     protected internal override void OnDeactivated() => World?.RemoveBody(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => World?.DropSpareBody(this);
 }

@@ -8,12 +8,7 @@ namespace Velmor.Content;
 public sealed class BodyPose
 {
     /// <summary>The bones a pose keys, parents before children.</summary>
-    public static IReadOnlyList<string> Bones { get; } =
-    [
-        "Hips", "Spine", "Chest", "Neck", "Head",
-        "LeftUpperArm", "LeftLowerArm", "LeftHand", "RightUpperArm", "RightLowerArm", "RightHand",
-        "LeftUpperLeg", "LeftLowerLeg", "LeftFoot", "RightUpperLeg", "RightLowerLeg", "RightFoot",
-    ];
+    public static IReadOnlyList<string> Bones { get; } = HumanoidBones.Hierarchy.Select(b => b.Bone).ToArray();
 
     private readonly Dictionary<string, Vector3> _rotations;
 
