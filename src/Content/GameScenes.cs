@@ -15,6 +15,12 @@ public static class GameScenes
     /// <summary>Build index of the enemy line-up at battle distance, seen through the gameplay camera.</summary>
     public const int EnemyFarPractice = 3;
 
+    /// <summary>Build index of the soldier practice: a dozen soldiers walking, attacking, knocked down, shocked and killed.</summary>
+    public const int SoldierPractice = 4;
+
+    /// <summary>Build index of the soldier practice seen close up from beside the road.</summary>
+    public const int SoldierClosePractice = 5;
+
     /// <summary>Builders by build index.</summary>
     public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[]
     {
@@ -22,6 +28,8 @@ public static class GameScenes
         Content.BlastPractice.Build,
         Content.EnemyPractice.BuildClose,
         Content.EnemyPractice.BuildFar,
+        Content.SoldierPractice.Build,
+        Content.SoldierPractice.BuildClose,
     };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>
@@ -30,5 +38,7 @@ public static class GameScenes
         ["blast"] = BlastPractice,
         ["enemies"] = EnemyPractice,
         ["enemies-far"] = EnemyFarPractice,
+        ["soldiers"] = SoldierPractice,
+        ["soldiers-close"] = SoldierClosePractice,
     };
 }
