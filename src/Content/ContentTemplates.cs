@@ -12,6 +12,11 @@ public static class ContentTemplates
         templates.Add(PropModels.Tree, PropModels.BuildTree);
         templates.Add(PropModels.Rock, PropModels.BuildRock);
         templates.Add(PropModels.Crate, PropModels.BuildCrate);
+        templates.Add(PassPropModels.SnowPine, PassPropModels.BuildSnowPine);
+        templates.Add(PassPropModels.SnowStone, PassPropModels.BuildSnowStone);
+        templates.Add(PassPropModels.Drift, PassPropModels.BuildDrift);
+        templates.Add(PassPropModels.Fence, PassPropModels.BuildFence);
+        templates.Add(PassPropModels.Marker, PassPropModels.BuildMarker);
         ShellTemplates.Register(templates);
         EffectTemplates.Register(templates);
         SoldierTemplates.Register(templates);

@@ -21,15 +21,18 @@ public static class GameScenes
     /// <summary>Build index of the soldier practice seen close up from beside the road.</summary>
     public const int SoldierClosePractice = 5;
 
-    /// <summary>Builders by build index.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = new Action<Scene>[]
+    /// <summary>Builders by build index, on the meadow.</summary>
+    public static IReadOnlyList<Action<Scene>> All { get; } = In(BattleLocations.Meadow);
+
+    /// <summary>Builders by build index, each building its battlefield in <paramref name="location"/>.</summary>
+    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => new Action<Scene>[]
     {
-        BattlefieldScene.Build,
-        Content.BlastPractice.Build,
-        Content.EnemyPractice.BuildClose,
-        Content.EnemyPractice.BuildFar,
-        Content.SoldierPractice.Build,
-        Content.SoldierPractice.BuildClose,
+        scene => BattlefieldScene.Build(scene, location),
+        scene => Content.BlastPractice.Build(scene, location),
+        scene => Content.EnemyPractice.BuildClose(scene, location),
+        scene => Content.EnemyPractice.BuildFar(scene, location),
+        scene => Content.SoldierPractice.Build(scene, location),
+        scene => Content.SoldierPractice.BuildClose(scene, location),
     };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>

@@ -29,6 +29,8 @@ public sealed record DesktopOptions
                              flight at the falling castle, N frames a phase, then exit
           --practice NAME    open a practice ground instead of the game (blast: a stack
                              of crates, a blast, a camera blend)
+          --location NAME    build the battlefield in that place for this launch (meadow, the
+                             default; pass: a snowy pass between ridges)
           --unlock-all       practice: every weapon may be chosen this launch (not saved)
           --help             show this text
         """;
@@ -44,6 +46,7 @@ public sealed record DesktopOptions
     public int? BenchRender { get; init; }
     public int? BenchRenderBattle { get; init; }
     public string? Practice { get; init; }
+    public string? Location { get; init; }
     public bool UnlockAll { get; init; }
     public bool Help { get; init; }
 
@@ -118,6 +121,12 @@ public sealed record DesktopOptions
                     options = GameScenes.Practices.ContainsKey(practice)
                         ? options with { Practice = practice }
                         : throw new OptionsException($"{name}: no practice ground '{practice}' (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
+                    break;
+                case "--location":
+                    var location = NonEmpty(name, Value());
+                    options = BattleLocations.ByName.ContainsKey(location)
+                        ? options with { Location = location }
+                        : throw new OptionsException($"{name}: no location '{location}' (there is: {string.Join(", ", BattleLocations.ByName.Keys)})");
                     break;
                 case "--unlock-all":
                     NoValue();

@@ -51,7 +51,7 @@ internal sealed class EffectBatches
             if (!batch.Additive)
                 batch.SortFarToNear();
         }
-        _ordered.Sort(DrawingOrder.Instance);
+        _ordered.Sort(DrawingOrder);
     }
 
     /// <summary>Forgets batches not used since <paramref name="oldestFrameKept"/>, so unloaded scenes' materials can go.</summary>
@@ -64,15 +64,11 @@ internal sealed class EffectBatches
         }
     }
 
-    private sealed class DrawingOrder : IComparer<QuadBatch>
+    // A comparison made once: sorting by a comparer object wraps it in a new delegate at every sort.
+    private static readonly Comparison<QuadBatch> DrawingOrder = static (x, y) =>
     {
-        public static readonly DrawingOrder Instance = new();
-
-        public int Compare(QuadBatch? x, QuadBatch? y)
-        {
-            if (x!.Additive != y!.Additive)
-                return x.Additive ? 1 : -1;
-            return y.FarthestDistanceSquared.CompareTo(x.FarthestDistanceSquared);
-        }
-    }
+        if (x.Additive != y.Additive)
+            return x.Additive ? 1 : -1;
+        return y.FarthestDistanceSquared.CompareTo(x.FarthestDistanceSquared);
+    };
 }

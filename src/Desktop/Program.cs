@@ -135,7 +135,7 @@ internal static class Program
                 ScreenHeight = window.Height,
                 FirstScene = options.Practice is { } practice ? GameScenes.Practices[practice] : GameScenes.Game,
             },
-            DesktopScenes.From(GameScenes.All, options.UnlockAll));
+            DesktopScenes.From(options.Location is { } location ? GameScenes.In(BattleLocations.ByName[location]) : GameScenes.All, options.UnlockAll));
         if (options.UnlockAll)
             log.Info("practice: every weapon may be chosen in this launch; the saved unlocks stay as they are");
 

@@ -53,6 +53,8 @@ public sealed class CommandLineTests
         },
         { ["--help"], new DesktopOptions { Help = true } },
         { ["--practice", "blast"], new DesktopOptions { Practice = "blast" } },
+        { ["--location", "pass"], new DesktopOptions { Location = "pass" } },
+        { ["--location=meadow", "--practice", "blast"], new DesktopOptions { Location = "meadow", Practice = "blast" } },
         { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
         { ["--bench-render-battle", "60"], new DesktopOptions { BenchRenderBattle = 60 } },
         { ["--unlock-all", "--frames", "5"], new DesktopOptions { UnlockAll = true, Frames = 5 } },
@@ -76,6 +78,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
     [InlineData(new[] { "--bench-render", "9", "--bench-render-battle", "9" }, "--bench-render and --bench-render-battle each need the opening scene to themselves; pass one")]
     [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast, enemies, enemies-far, soldiers, soldiers-close)")]
+    [InlineData(new[] { "--location", "moon" }, "--location: no location 'moon' (there is: meadow, pass)")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);
 }

@@ -100,8 +100,47 @@ public sealed class DesktopControlsTests
         }
         Assert.False(aim.IsClicked);
         Assert.False(aim.line.SceneObject.ActiveSelf || aim.visibleObject.ActiveSelf);
+        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
         input.ReleasePointer();
         engine.RunFrames(2, Frame);
+        Assert.Empty(engine.Scene.FindComponents<BulletMainClass>());
+    }
+
+    [Fact]
+    public void Escape_with_no_aim_in_hand_pauses_the_round_and_stops_its_time_until_escape_or_resume()
+    {
+        var engine = Launch(new MemoryPreferenceStore());
+        var input = engine.Input;
+        Tap(engine, Key.Escape);
+        Assert.Equal(GameStateID.Loading, Bootstrap.Instance!.GetCurrentGamestateID());
+
+        input.MovePointer(new Vector2(640f, 100f));
+        input.PressPointer();
+        engine.RunFrame(Frame);
+        input.ReleasePointer();
+        engine.RunFrame(Frame);
+        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
+
+        Tap(engine, Key.Escape);
+        Assert.Equal(GameStateID.Pause, Bootstrap.Instance!.GetCurrentGamestateID());
+        var time = engine.Clock.Time;
+        engine.RunFrames(30, Frame);
+        Assert.Equal(time, engine.Clock.Time);
+        Assert.True(engine.Scene.FindObject("Pause Screen")!.RequireComponent<UIScreen>().IsOpen);
+
+        Tap(engine, Key.Escape);
+        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
+        Assert.Equal(1f, engine.Clock.TimeScale);
+
+        Tap(engine, Key.Escape);
+        var resume = engine.Scene.FindObject(PauseScreen.ResumeButtonName)!.RequireComponent<RectTransform>().ScreenRect.Center;
+        input.MovePointer(resume);
+        input.PressPointer();
+        engine.RunFrame(Frame);
+        input.ReleasePointer();
+        engine.RunFrames(3, Frame);
+        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
+        Assert.True(engine.Clock.Time > time);
         Assert.Empty(engine.Scene.FindComponents<BulletMainClass>());
     }
 }

@@ -144,4 +144,31 @@ public sealed class EffectGeometryTests
         Assert.Equal(["effect", "smoke", "sparks"], ordered.Select(b => b.Material.Name));
         Assert.Equal([9f, 5f, 2f], ordered[1].Quads.ToArray().Select(q => q.D.Position.Z));
     }
+
+    [Fact]
+    public void Batching_a_frame_of_the_same_effects_again_allocates_nothing()
+    {
+        var smoke = new HostMaterial("smoke", Color.White) { BlendMode = BlendMode.Alpha };
+        var sparks = new HostMaterial("sparks", Color.White) { BlendMode = BlendMode.Additive };
+        var batches = new EffectBatches();
+        void Frame(long frame)
+        {
+            batches.Begin();
+            for (var i = 0; i < 20; i++)
+            {
+                batches.For(smoke, softFallback: true, frame).Add(default, i * 7 % 5);
+                batches.For(sparks, softFallback: true, frame).Add(default, i);
+                batches.For(null, softFallback: false, frame).Add(default, 20 - i);
+            }
+            batches.Finish();
+        }
+
+        Frame(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 2; frame < 10; frame++)
+            Frame(frame);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, batches.Ordered.Count);
+    }
 }

@@ -65,7 +65,7 @@ public sealed record HumanoidFrame
 
     /// <summary>
     /// The capsules of the ragdoll, one per bone that gets a body: radius and length along the bone's y axis, centred
-    /// at <c>Center</c> in the bone's space (limbs reach down to the next joint, the trunk and head up).
+    /// at <c>Center</c> in the bone's space (limbs reach down to the next joint, forearms on over the hand, the trunk and head up).
     /// </summary>
     public IReadOnlyList<RagdollBoneSize> RagdollBones =>
     [
@@ -82,7 +82,6 @@ public sealed record HumanoidFrame
         Limb(HumanoidBones.RightLowerLeg, LegThickness * 0.85f, LowerLegLength),
     ];
 
-    // Forearms reach on over the hand.
     private static RagdollBoneSize Limb(string bone, float thickness, float length) =>
         new(bone, thickness * 0.5f, length, new Vector3(0f, -length * 0.5f, 0f));
 }

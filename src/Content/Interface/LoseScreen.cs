@@ -14,7 +14,7 @@ public static class LoseScreen
         var panel = Ui.Image(scene, "Panel", root.Transform, UiPlace.At(UiPlace.Center, Vector2.Zero, Vector2.Zero), null, Ui.PanelShade);
         panel.RectTransform.Stretch();
 
-        var card = Ui.Image(scene, "Card", panel.Transform, UiPlace.At(UiPlace.Center, new Vector2(0f, 20f), new Vector2(860f, 800f)), sprites.Panel, Ui.PanelShade);
+        var card = Ui.Image(scene, "Lose Card", panel.Transform, UiPlace.At(UiPlace.Center, new Vector2(0f, 20f), new Vector2(860f, 800f)), sprites.Panel, Ui.CardShade);
         Ui.Label(scene, "Title", card.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -24f), new Vector2(820f, 150f)), "DEFEATED", 120f);
         var (under, fill) = RoundEndPicture.Build(scene, card.Transform, new Vector2(0f, -190f), 340f);
 
@@ -32,7 +32,7 @@ public static class LoseScreen
             l.loseImage = under;
             l.MainloseImage = fill;
             l.loseStateConfiguration = VehicleWeapons.All
-                .Select(v => new LoseStateConfiguration { weaponType = v.Type, sprite = weapons.Locked(v.Type), spriteWhite = weapons.Unlocked(v.Type) })
+                .Select(v => new LoseStateConfiguration { weaponType = v.Type, sprite = RoundSprites.Shared.Silhouette(v.Type), spriteWhite = weapons.Unlocked(v.Type) })
                 .ToArray();
         });
         restart.AddClickListener(lose.Restart);

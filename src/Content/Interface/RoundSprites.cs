@@ -6,11 +6,14 @@ public sealed class RoundSprites
     private static readonly Lazy<RoundSprites> Painted = new(() => new RoundSprites());
 
     private readonly Dictionary<Location, Sprite> _locations = new();
+    private readonly Dictionary<WeaponType, Sprite> _silhouettes = new();
 
     private RoundSprites()
     {
         foreach (var location in Locations.InPlayOrder)
             _locations.Add(location, new Sprite(RoundArt.Location(location)));
+        foreach (var weapon in VehicleWeapons.All)
+            _silhouettes.Add(weapon.Type, new Sprite(RoundArt.Silhouette(WeaponSprites.Shared.Unlocked(weapon.Type).Texture)));
         MarkReached = new Sprite(RoundArt.Mark(reached: true));
         MarkOpen = new Sprite(RoundArt.Mark(reached: false));
         Heart = new Sprite(RoundArt.Heart());
@@ -31,6 +34,9 @@ public sealed class RoundSprites
 
     /// <summary>The health bar's frame and fill.</summary>
     public Sprite Bar { get; }
+
+    /// <summary>A weapon's dark silhouette, under its filling picture.</summary>
+    public Sprite Silhouette(WeaponType weapon) => _silhouettes[weapon];
 
     /// <summary>A location's picture.</summary>
     public Sprite Location(Location location) => _locations[location];

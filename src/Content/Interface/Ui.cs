@@ -4,6 +4,7 @@ namespace Velmor.Content;
 public static class Ui
 {
     public static readonly Color PanelShade = new(0.08f, 0.1f, 0.14f, 0.62f);
+    public static readonly Color CardShade = new(0.07f, 0.09f, 0.13f, 0.88f);
     public static readonly Color TextOutline = new(0.1f, 0.12f, 0.16f, 0.9f);
     public static readonly Color Go = Color.FromHex(0x4CB944);
     public static readonly Color Arms = Color.FromHex(0x6E7B36);

@@ -19,7 +19,7 @@ public static class WinScreen
         panel.RectTransform.Stretch();
         panel.SceneObject.SetActive(false);
 
-        var card = Ui.Image(scene, "Card", panel.Transform, UiPlace.At(UiPlace.Center, new Vector2(0f, 20f), new Vector2(860f, 900f)), sprites.Panel, Ui.PanelShade);
+        var card = Ui.Image(scene, "Win Card", panel.Transform, UiPlace.At(UiPlace.Center, new Vector2(0f, 20f), new Vector2(860f, 900f)), sprites.Panel, Ui.CardShade);
         Ui.Label(scene, "Title", card.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -24f), new Vector2(820f, 150f)), "VICTORY!", 120f);
 
         var money = Ui.Element(scene, "Money", card.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -170f), new Vector2(420f, 100f)));
@@ -48,7 +48,7 @@ public static class WinScreen
             w.weaponImage = under;
             w.weaponImageBlack = fill;
             w.weaponWinConfigurations = VehicleWeapons.All
-                .Select(v => new WeaponWinConfiguration { weaponType = v.Type, weaponImage = weapons.Unlocked(v.Type), weapomWhiteImage = weapons.Locked(v.Type) })
+                .Select(v => new WeaponWinConfiguration { weaponType = v.Type, weaponImage = weapons.Unlocked(v.Type), weapomWhiteImage = RoundSprites.Shared.Silhouette(v.Type) })
                 .ToList();
         });
     }

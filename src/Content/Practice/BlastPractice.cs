@@ -19,10 +19,10 @@ public static class BlastPractice
     private const float CrateSize = 0.9f;
     private const float CrateMass = 20f;
 
-    /// <summary>Builds the battlefield with the practice ground on it.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the battlefield in <paramref name="location"/> with the practice ground on it.</summary>
+    public static void Build(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene);
+        BattlefieldScene.Build(scene, location);
         var root = scene.CreateObject("Blast Practice");
         root.Transform.Position = StackPosition;
 

@@ -32,9 +32,9 @@ public static class EnemyPractice
     ];
 
     /// <summary>Builds the battlefield with the line-up close by and a camera framing it.</summary>
-    public static void BuildClose(Scene scene)
+    public static void BuildClose(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene);
+        BattlefieldScene.Build(scene, location);
         LineUp(scene, ClosePosition);
         var camera = scene.CreateObject("Enemy Practice Camera");
         camera.Transform.Position = ClosePosition + new Vector3(0.5f, 2.6f, -11f);
@@ -47,18 +47,17 @@ public static class EnemyPractice
     }
 
     /// <summary>Builds the battlefield with the line-up at battle distance, seen through the gameplay camera.</summary>
-    public static void BuildFar(Scene scene)
+    public static void BuildFar(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene);
+        BattlefieldScene.Build(scene, location);
         LineUp(scene, FarPosition);
     }
 
-    /// <summary>Builds every kind into a line facing -z at <paramref name="position"/>; returns the models in kind order.</summary>
-    public static IReadOnlyList<EnemyModel> LineUp(Scene scene, Vector3 position)
+    // Every kind in a line facing -z, in the kinds' order.
+    private static void LineUp(Scene scene, Vector3 position)
     {
         var line = scene.CreateObject(LineUpName);
         line.Transform.Position = position;
-        var models = new List<EnemyModel>();
         foreach (var (kind, x) in Places)
         {
             var root = scene.CreateObject(kind.ToString(), line.Transform);
@@ -71,9 +70,7 @@ public static class EnemyPractice
                 HoldPose(soldier.Rig, onShoulder: kind == CharacterType.HeavySoldier);
             }
             model.Weapon.SetActive(true);
-            models.Add(model);
         }
-        return models;
     }
 
     // The weapon raised level as a soldier holds it to fire, at the chest or on the shoulder; the hand turns the

@@ -21,10 +21,10 @@ public static class SoldierPractice
     /// <summary>Priority of the close camera: above the gameplay camera.</summary>
     public const int CloseCameraPriority = GameplayCamera.Priority + 10;
 
-    /// <summary>Builds the practice ground seen from beside the road, close to where the soldiers stop.</summary>
-    public static void BuildClose(Scene scene)
+    /// <summary>Builds the practice ground in <paramref name="location"/> seen from beside the road, close to where the soldiers stop.</summary>
+    public static void BuildClose(Scene scene, BattleLocation location)
     {
-        Build(scene);
+        Build(scene, location);
         var camera = scene.CreateObject("Soldier Practice Camera");
         camera.Transform.Position = TargetCentre + new Vector3(-7f, 3f, -5f);
         camera.Transform.LookAt(TargetCentre + new Vector3(0f, 0.6f, 4f));
@@ -35,10 +35,10 @@ public static class SoldierPractice
         });
     }
 
-    /// <summary>Builds the battlefield with the practice ground on it.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the battlefield in <paramref name="location"/> with the practice ground on it.</summary>
+    public static void Build(Scene scene, BattleLocation location)
     {
-        BattlefieldScene.Build(scene);
+        BattlefieldScene.Build(scene, location);
         var root = scene.CreateObject(RootName);
         var vehicle = scene.FindObject(PlayerVehicle.TemplateName)
             ?? throw new InvalidOperationException($"the soldier practice needs the vehicle '{PlayerVehicle.TemplateName}'");

@@ -45,6 +45,12 @@ public static class RoundArt
         return painter.Polygon(Ink, star).Finish();
     }
 
+    /// <summary>A weapon's picture as a dark silhouette, the empty shape its colours fill up on the end screens.</summary>
+    public static Texture Silhouette(Texture picture) =>
+        new SpritePainter(picture.Name + " Silhouette", picture.Width, picture.Height)
+            .Stamp(picture, 0f, 0f, picture.Width, new Color(0.42f, 0.47f, 0.55f, 1f))
+            .Finish();
+
     /// <summary>A heart, in its own red.</summary>
     public static Texture Heart() => new SpritePainter("Heart", 128, 128)
         .Circle(42f, 46f, 28f, Color.FromHex(0xE8453C))

@@ -24,6 +24,7 @@ public sealed class Animator : SceneComponent
     private float _blendElapsed;
     private bool _blending;
     private bool _blendPending;
+    private bool _bindFailed;
     private float _speed = 1f;
 
     /// <summary>The graph it plays; setting one starts it afresh in its default state with its parameters' initial values.</summary>
@@ -34,16 +35,15 @@ public sealed class Animator : SceneComponent
         {
             _controller = value;
             _skeleton = null;
+            _bindFailed = false;
             if (value == null)
                 return;
             _values = value.Parameters.Select(p => p.Initial).ToArray();
             Enter(value.DefaultState, 0f, 0f);
-            if (IsActiveAndEnabled)
-                Bind();
         }
     }
 
-    /// <summary>The bones its controller's clips move, found when it first becomes active with a controller; null before.</summary>
+    /// <summary>The bones its controller's clips move, found (and their bind pose taken) at its first pose; null before.</summary>
     public Skeleton? Skeleton => _skeleton;
 
     /// <summary>Multiplies the playback speed of every state.</summary>
@@ -113,8 +113,6 @@ public sealed class Animator : SceneComponent
         Scene.Service<AnimatorService>();
         _receivers.Clear();
         SceneObject.GetComponents(_receivers);
-        if (_controller != null && _skeleton == null)
-            Bind();
     }
 
     /// <inheritdoc />
@@ -130,10 +128,15 @@ public sealed class Animator : SceneComponent
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: time and events, then transitions, then the pose.</summary>
     internal void Evaluate(float deltaTime)
     {
-        if (_controller == null)
+        if (_controller == null || _bindFailed)
             return;
         if (_skeleton == null)
+        {
+            // Told once: a body that lacks bones stays still until it gets another controller.
+            _bindFailed = true;
             Bind();
+            _bindFailed = false;
+        }
         var step = deltaTime * _speed;
         if (_blending)
         {

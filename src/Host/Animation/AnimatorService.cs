@@ -18,8 +18,17 @@ public sealed class AnimatorService : SceneService, IAfterUpdateSlot
         // A walk, so animators an event disables or enables join or leave safely after it.
         foreach (var animator in _animators)
         {
-            if (animator.IsActiveAndEnabled)
+            if (!animator.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 animator.Evaluate(deltaTime);
+            }
+            catch (Exception error)
+            {
+                // One broken body or event receiver must not stop every other animator.
+                Scene.Log.Error($"animator on '{animator.Name}' failed: {error}");
+            }
         }
     }
 

@@ -3,7 +3,7 @@ namespace Velmor.Host;
 /// <summary>
 /// A footprint on the ground that <see cref="NavigationAgent"/>s steer round and are kept out of: a circle, or a
 /// box turned with its object about y. It sits at its object's world position (plus <see cref="Center"/>); only
-/// its turn about y counts, and the object's scale is ignored. Read afresh every navigation step, so it may move.
+/// its turn about y counts, and its size ignores the object's scale. Read afresh every navigation step, so it may move.
 /// </summary>
 public sealed class NavigationObstacle : SceneComponent
 {

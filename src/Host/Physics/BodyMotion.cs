@@ -205,8 +205,6 @@ internal sealed class BodyMotion
             body.FollowedAt = clock.Time;
             body.FollowedFrame = clock.FrameCount;
             body.KinematicMoving = true;
-            if (!physics.IsActive)
-                physics.SetActivationState(true);
         }
         else
         {

@@ -48,7 +48,7 @@ internal sealed class BodyShapes
         {
             foreach (var collider in body.Colliders)
                 Forget(collider);
-            physics.ClearShapes(MassInertiaUpdateMode.Preserve);
+            RemoveShapes(physics);
         }
 
         var frame = body.Transform;
@@ -62,7 +62,7 @@ internal sealed class BodyShapes
             if (keepShapes)
                 collider.PlaceShapes(toFrame);
             else
-                collider.BuildShapes(toFrame, collider.Shapes);
+                collider.PrepareShapes(toFrame);
             collider.SyncedRelativeVersion = collider.Transform.Version - frame.Version;
             collider.SyncedScale = collider.Transform.LossyScale;
             foreach (var shape in collider.Shapes)
@@ -83,8 +83,9 @@ internal sealed class BodyShapes
                     _scratch.Add(shape);
             }
         }
-        if (_scratch.Count > 0)
-            physics.AddShapes(_scratch, MassInertiaUpdateMode.Preserve);
+        // One at a time: adding a list boxes its enumerator, and bodies have few shapes.
+        foreach (var shape in _scratch)
+            physics.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _scratch.Clear();
         if (!keepShapes)
         {
@@ -97,12 +98,18 @@ internal sealed class BodyShapes
         physics.Position = origin + Vector3.Transform(centreOfMass, rotation);
     }
 
-    /// <summary>Drops a collider's shapes from the body they were on (the body itself is left as it is).</summary>
+    /// <summary>Takes every shape off a rigid body's physics body, without the copy that clearing them all at once makes.</summary>
+    public static void RemoveShapes(JitterBody physics)
+    {
+        for (var i = physics.Shapes.Count - 1; i >= 0; i--)
+            physics.RemoveShape(physics.Shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Stops naming a collider by its shapes; the shapes stay with it, and their body is left as it is.</summary>
     public void Forget(Collider collider)
     {
         foreach (var shape in collider.Shapes)
             _colliderByShape.Remove(shape.ShapeId);
-        collider.Shapes.Clear();
     }
 
     /// <summary>Gives a static collider its own static physics body at its transform.</summary>
@@ -112,7 +119,7 @@ internal sealed class BodyShapes
         var position = transform.Position;
         var rotation = transform.Rotation;
         // Built first: a collider that cannot be built must leave nothing behind.
-        collider.BuildShapes(PhysicsMath.LocalToFrame(transform, position, rotation), collider.Shapes);
+        collider.PrepareShapes(PhysicsMath.LocalToFrame(transform, position, rotation));
         var physics = _world.CreateRigidBody();
         physics.MotionType = MotionType.Static;
         physics.Position = position;
@@ -129,7 +136,9 @@ internal sealed class BodyShapes
     public void DetachStatic(Collider collider)
     {
         Forget(collider);
-        _world.Remove(collider.StaticBody!);
+        // Freed from the body first, so the collider can take its shapes elsewhere.
+        collider.StaticBody!.ClearShapes(MassInertiaUpdateMode.Preserve);
+        _world.Remove(collider.StaticBody);
         collider.StaticBody = null;
     }
 

@@ -56,7 +56,9 @@ public abstract class Collider : SceneComponent
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Owner { get; set; }
     internal JitterBody? StaticBody { get; set; }
+    // Kept while the collider is out of the world, so a pooled one comes back on the shapes it had.
     internal List<RigidBodyShape> Shapes { get; } = new(1);
+    private bool _shapesCurrent;
     internal long SyncedVersion { get; set; }
     internal long SyncedRelativeVersion { get; set; }
     internal Vector3 SyncedScale { get; set; }
@@ -66,6 +68,20 @@ public abstract class Collider : SceneComponent
 
     /// <summary>Adds this collider's shapes, placed by <paramref name="toFrame"/> (the object's local space to the body frame).</summary>
     internal abstract void BuildShapes(in Matrix4x4 toFrame, List<RigidBodyShape> shapes);
+
+    /// <summary>Fills <see cref="Shapes"/> placed by <paramref name="toFrame"/>, re-placing the kept ones when nothing about them changed.</summary>
+    internal void PrepareShapes(in Matrix4x4 toFrame)
+    {
+        if (_shapesCurrent && CanPlaceShapes)
+        {
+            PlaceShapes(toFrame);
+            return;
+        }
+        Shapes.Clear();
+        _shapesCurrent = false;
+        BuildShapes(toFrame, Shapes);
+        _shapesCurrent = true;
+    }
 
     private protected void AddPrimitive(RigidBodyShape primitive, in Matrix4x4 toFrame, List<RigidBodyShape> shapes) =>
         shapes.Add(new ColliderShape(this, primitive, Vector3.Transform(_center, toFrame), PhysicsMath.Linear(toFrame)));
@@ -95,6 +111,7 @@ public abstract class Collider : SceneComponent
 
     private protected void ShapeChanged()
     {
+        _shapesCurrent = false;
         if (PhysicsId != 0)
             World!.RebuildCollider(this);
     }

@@ -148,17 +148,26 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
     {
         _claimed.Clear();
         body.SceneObject.GetComponentsInChildren(_claimed);
-        _claimed.RemoveAll(c => c.PhysicsId == 0 || FindOwner(c, body) != body);
+        // By hand: a filter that names the body would be a new closure at every activation.
+        for (var i = _claimed.Count - 1; i >= 0; i--)
+        {
+            var collider = _claimed[i];
+            if (collider.PhysicsId == 0 || FindOwner(collider, body) != body)
+                _claimed.RemoveAt(i);
+        }
         foreach (var collider in _claimed)
             RejectMesh(collider, body);
 
         var transform = body.Transform;
-        var physics = _world.CreateRigidBody();
+        var physics = body.SpareBody ?? _world.CreateRigidBody();
+        body.SpareBody = null;
         physics.Position = transform.Position;
         physics.Orientation = transform.Rotation;
         physics.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         physics.AffectedByGravity = body.UseGravity;
+        physics.SetActivationState(true);
         body.Body = physics;
+        body.ApplyDrag(Scene.Clock.PhysicsStepLength);
         body.CenterOfMass = Vector3.Zero;
         _motion.Add(body);
         foreach (var collider in _claimed)
@@ -184,12 +193,16 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         _claimed.Clear();
         _claimed.AddRange(body.Colliders);
         body.Colliders.Clear();
+        var physics = body.Body;
+        // Freed first: the colliders keep their shapes for wherever they go next.
+        BodyShapes.RemoveShapes(physics);
         foreach (var collider in _claimed)
         {
             _shapes.Forget(collider);
             collider.Owner = null;
         }
-        _world.Remove(body.Body);
+        physics.MotionType = MotionType.Static;
+        body.SpareBody = physics;
         body.Body = null;
         _motion.Remove(body);
         // Colliders that stay active fall to the next body up, or become static.
@@ -199,6 +212,14 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
                 Attach(collider);
         }
         _claimed.Clear();
+    }
+
+    internal void DropSpareBody(RigidBody body)
+    {
+        if (body.SpareBody == null)
+            return;
+        _world.Remove(body.SpareBody);
+        body.SpareBody = null;
     }
 
     internal void MotionChanged(RigidBody body)
@@ -258,9 +279,11 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
     {
         for (var transform = collider.Transform; transform != null; transform = transform.Parent)
         {
-            foreach (var component in transform.SceneObject.Components)
+            // Indexed: walking the read-only list with foreach would box its enumerator.
+            var components = transform.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is RigidBody body && (body == joining || body.Body != null) && body.IsActiveAndEnabled)
+                if (components[i] is RigidBody body && (body == joining || body.Body != null) && body.IsActiveAndEnabled)
                     return body;
             }
         }

@@ -37,6 +37,9 @@ public sealed class RagdollBone
     /// <summary>Mass in kilograms.</summary>
     public float Mass { get; init; } = 1f;
 
+    /// <summary>Share of its spin the bone's body loses per second; enough that a fallen ragdoll soon lies still.</summary>
+    public float AngularDrag { get; init; } = 3f;
+
     /// <summary>The joint's twist axis: the direction the limb leaves its joint in.</summary>
     public Vector3 Axis { get; init; } = -Vector3.UnitY;
 

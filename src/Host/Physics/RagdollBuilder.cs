@@ -30,13 +30,14 @@ public static class RagdollBuilder
         for (var i = 0; i < bones.Count; i++)
         {
             var bone = bones[i];
-            var above = i == 0 ? null : BodyAbove(transforms, bodies, i, bone, root);
+            var above = i == 0 ? null : BodyAbove(transforms, bodies, i, bones, root);
             var obj = transforms[i].SceneObject;
             AddCollider(obj, bone, layer, collisionMask);
             bodies[i] = obj.AddComponent<RigidBody>(b =>
             {
                 b.IsKinematic = true;
                 b.Mass = bone.Mass;
+                b.AngularDrag = bone.AngularDrag;
             });
             if (above != null)
                 obj.AddComponent<BallSocketJoint>(j => SetUpJoint(j, bone, above));
@@ -44,11 +45,15 @@ public static class RagdollBuilder
         return bodies;
     }
 
-    private static RigidBody BodyAbove(Transform[] transforms, RigidBody[] bodies, int index, RagdollBone bone, Transform root)
+    private static RigidBody BodyAbove(Transform[] transforms, RigidBody[] bodies, int index, IReadOnlyList<RagdollBone> bones, Transform root)
     {
+        var bone = bones[index];
         for (var parent = transforms[index].Parent; parent != null && parent != root; parent = parent.Parent)
         {
-            var at = Array.IndexOf(transforms, parent, 0, index);
+            var at = Array.IndexOf(transforms, parent);
+            if (at > index)
+                throw new InvalidOperationException(
+                    $"ragdoll bone '{bone.Name}' of '{root.SceneObject.Name}' is listed before '{bones[at].Name}' above it");
             if (at >= 0)
                 return bodies[at];
         }

@@ -13,8 +13,29 @@ public sealed class RigidBody : SceneComponent
     private bool _useGravity = true;
     private bool _isKinematic;
     private float _mass = 1f;
+    private float _angularDrag = DefaultAngularDrag;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+
+    /// <summary>The angular drag a fresh body has, per second.</summary>
+    public const float DefaultAngularDrag = 0.25f;
+
+    /// <summary>
+    /// Share of its spin the body loses per second, from 0; set for the step length in use when it joins or is
+    /// set. Limbs get more, so a fallen ragdoll stops rolling its arms and sleeps.
+    /// </summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"angular drag of '{Name}' must be a finite number of at least 0");
+            _angularDrag = value;
+            if (Body != null)
+                ApplyDrag(Scene.Clock.PhysicsStepLength);
+        }
+    }
 
     /// <summary>Whether the world's gravity pulls the body.</summary>
     public bool UseGravity
@@ -28,7 +49,10 @@ public sealed class RigidBody : SceneComponent
         }
     }
 
-    /// <summary>Moved by its transform instead of by physics; forces do not act on it, but it pushes dynamic bodies.</summary>
+    /// <summary>
+    /// Moved by its transform instead of by physics; forces do not act on it, but it pushes dynamic bodies. Made
+    /// dynamic, it carries on as its transform last moved; made kinematic, it stops where it is shown.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -128,6 +152,9 @@ public sealed class RigidBody : SceneComponent
 
     internal PhysicsWorld? World { get; private set; }
     internal JitterBody? Body { get; set; }
+
+    // The simulation can only drop a body for good, so one that leaves waits here, shapeless and static, to come back.
+    internal JitterBody? SpareBody { get; set; }
     internal List<Collider> Colliders { get; } = new();
     internal int Depth { get; set; }
 
@@ -150,6 +177,9 @@ public sealed class RigidBody : SceneComponent
     internal Vector3 PendingForce { get; set; }
     internal Vector3 PendingImpulse { get; set; }
 
+    internal void ApplyDrag(float step) =>
+        Body!.Damping = (Body.Damping.linear, Math.Min(1f, _angularDrag * step));
+
     // Velocities set before the body joins are applied then, once: a body that comes back (from a pool, say) starts at rest.
     internal void TakeStoredVelocities()
     {
@@ -168,4 +198,7 @@ public sealed class RigidBody : SceneComponent
 
     /// <inheritdoc />
     protected internal override void OnDeactivated() => World?.RemoveBody(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => World?.DropSpareBody(this);
 }

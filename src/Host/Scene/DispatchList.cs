@@ -38,7 +38,7 @@ internal sealed class DispatchList
             return;
 
         _joining.RemoveAll(static c => c.IsDestroyed);
-        _joining.Sort(PhaseOrder.Instance);
+        _joining.Sort(PhaseOrder.Comparison);
         var total = _count + _joining.Count;
         if (total > _items.Length)
             Array.Resize(ref _items, Math.Max(total, _items.Length * 2));
@@ -67,6 +67,9 @@ internal sealed class DispatchList
 internal sealed class PhaseOrder : IComparer<SceneComponent>
 {
     public static readonly PhaseOrder Instance = new();
+
+    // Made once: sorting by the comparer itself wraps it in a new delegate at every sort.
+    public static readonly Comparison<SceneComponent> Comparison = Instance.Compare;
 
     public int Compare(SceneComponent? x, SceneComponent? y)
     {

@@ -285,7 +285,7 @@ public sealed class Scene
         // Hooks may open batches of their own: they fill a fresh list while this one is walked.
         var created = _batchCreated;
         _batchCreated = _spareBatchLists.Count > 0 ? _spareBatchLists.Pop() : new List<SceneComponent>();
-        created.Sort(PhaseOrder.Instance);
+        created.Sort(PhaseOrder.Comparison);
         for (var i = 0; i < created.Count; i++)
             Create(created[i]);
         for (var i = 0; i < created.Count; i++)
@@ -396,7 +396,7 @@ public sealed class Scene
             return;
         _startWork.AddRange(_startPending);
         _startPending.Clear();
-        _startWork.Sort(PhaseOrder.Instance);
+        _startWork.Sort(PhaseOrder.Comparison);
         foreach (var component in _startWork)
         {
             component.StartPending = false;

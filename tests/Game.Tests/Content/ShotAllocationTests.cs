@@ -13,10 +13,10 @@ public class ShotAllocationTests
     private const int MeasuredCycles = 3;
 
     [Theory]
-    [InlineData(BulletType.CasualAmmo, 100)]
-    [InlineData(BulletType.ElectricityAmmo, 100)]
-    [InlineData(BulletType.Nuke, 1400)]
-    public void A_shot_after_warm_up_allocates_no_more_than_its_bound(BulletType kind, long boundPerCycle)
+    [InlineData(BulletType.CasualAmmo)]
+    [InlineData(BulletType.ElectricityAmmo)]
+    [InlineData(BulletType.Nuke)]
+    public void A_shot_after_warm_up_allocates_nothing(BulletType kind)
     {
         var log = new Log();
         var sink = new MemoryLogSink();
@@ -47,7 +47,7 @@ public class ShotAllocationTests
             Shot();
         var perCycle = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredCycles;
 
-        Assert.True(perCycle <= boundPerCycle, $"a {kind} shot allocated {perCycle} B");
+        Assert.Equal(0L, perCycle);
         Assert.Equal(CameraType.GameCamera, data.CameraController.CurrentType);
         Assert.Empty(sink.At(LogLevel.Error));
         engine.Shutdown();

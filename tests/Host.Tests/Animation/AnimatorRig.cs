@@ -10,7 +10,7 @@ internal sealed class AnimatorRig
 
     public AnimatorRig(AnimatorController controller, bool enabled = true)
     {
-        Engine = TestEngine.Create(scene =>
+        Engine = TestEngine.Create(Log, scene =>
         {
             var body = scene.CreateObject("Body");
             var hips = scene.CreateObject("Hips", body.Transform);
@@ -33,6 +33,7 @@ internal sealed class AnimatorRig
     }
 
     public Engine Engine { get; }
+    public MemoryLogSink Log { get; } = new();
     public Animator Animator { get; private set; } = null!;
     public EventRecorder Events { get; private set; } = null!;
     public Transform Hips { get; private set; } = null!;

@@ -73,14 +73,16 @@ public class ClipSamplingTests
     }
 
     [Fact]
-    public void A_clip_naming_a_bone_the_body_lacks_fails_when_bound()
+    public void A_clip_naming_a_bone_the_body_lacks_is_reported_once_and_the_body_left_still()
     {
         var controller = new AnimatorController("Missing");
         controller.AddState("Idle", new ClipBuilder(1f, true).Key(0f).Bone("Tail", 0f, 0f, 0f).Bone("Spine", 0f, 0f, 0f).Build());
 
-        var error = Assert.Throws<InvalidOperationException>(() => new AnimatorRig(controller));
+        var rig = new AnimatorRig(controller);
+        rig.Run(1f);
 
-        Assert.Contains("'Tail'", error.Message);
-        Assert.DoesNotContain("'Spine'", error.Message);
+        var error = Assert.Single(rig.Log.At(LogLevel.Error));
+        Assert.Contains("'Body' has no bone 'Tail'", error);
+        Assert.Null(rig.Animator.Skeleton);
     }
 }

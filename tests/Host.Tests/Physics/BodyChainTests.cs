@@ -129,4 +129,31 @@ public class BodyChainTests
         Assert.All(bodies, b => Assert.Equal(Vector3.Zero, b.Velocity));
         Assert.All(bodies, b => Assert.True(Vector3.Distance(b.Position, b.Transform.Position) < 1e-5f));
     }
+
+    [Fact]
+    public void A_frozen_ragdoll_left_to_sleep_still_follows_its_bones_when_they_are_posed_again()
+    {
+        using var rig = new PhysicsRig();
+        var bodies = Humanoid.Ragdoll(rig.Scene, "Soldier", Vector3.Zero);
+        foreach (var body in bodies)
+            body.IsKinematic = false;
+        bodies[2].AddImpulse(new Vector3(0f, 0f, 2f));
+        rig.Run(300);
+        foreach (var body in bodies)
+            body.IsKinematic = true;
+        rig.Run(100);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} should have gone to sleep held still"));
+
+        // Getting up: the bones are eased back towards their standing pose.
+        var root = bodies[0].Transform.Parent!;
+        var bones = Humanoid.Bones(root);
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            foreach (var bone in bones)
+                bone.LocalRotation = Quaternion.Slerp(bone.LocalRotation, Quaternion.Identity, frame / 30f);
+            rig.Run();
+        }
+
+        Assert.All(bodies, b => Assert.True(Vector3.Distance(b.Transform.Position, b.Position) < 1e-4f, $"{b.Name} stayed behind its bone"));
+    }
 }

@@ -58,4 +58,29 @@ internal static class Humanoid
         Add(root);
         return bones;
     }
+
+    /// <summary>The lowest point of a body's colliders.</summary>
+    public static float Lowest(RigidBody body)
+    {
+        var lowest = float.MaxValue;
+        foreach (var collider in body.SceneObject.Components.OfType<Collider>())
+        {
+            var transform = collider.Transform;
+            if (collider is CapsuleCollider capsule)
+            {
+                var half = MathF.Max(0f, capsule.Height / 2f - capsule.Radius);
+                foreach (var end in new[] { -half, half })
+                    lowest = MathF.Min(lowest, transform.TransformPoint(capsule.Center + new Vector3(0f, end, 0f)).Y - capsule.Radius);
+            }
+            else if (collider is BoxCollider box)
+            {
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2f - Vector3.One;
+                    lowest = MathF.Min(lowest, transform.TransformPoint(box.Center + sign * box.Size / 2f).Y);
+                }
+            }
+        }
+        return lowest;
+    }
 }

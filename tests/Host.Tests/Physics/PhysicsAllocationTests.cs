@@ -44,6 +44,58 @@ public class PhysicsAllocationTests
         Assert.True(zone.GetComponent<ContactCounter>()!.Heard > 0);
     }
 
+    [Fact]
+    public void A_pooled_trigger_body_comes_back_without_allocating_meets_what_is_there_and_takes_a_size_set_while_away()
+    {
+        using var rig = new PhysicsRig(ground: false);
+        // Its near face is at x = 3.5.
+        rig.StaticBox("Wall", new Vector3(4f, 0f, 0f));
+        var blast = rig.Scene.CreateObject("Blast");
+        blast.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        var sphere = blast.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        var counter = blast.AddComponent<ContactCounter>();
+
+        // Out of the pool at the wall, back into it, and out again far from it.
+        void Cycle()
+        {
+            blast.SetActive(false);
+            rig.Run();
+            blast.Transform.Position = new Vector3(3.2f, 0f, 0f);
+            blast.SetActive(true);
+            rig.Run(2);
+            blast.SetActive(false);
+            rig.Run();
+            blast.Transform.Position = Vector3.Zero;
+            blast.SetActive(true);
+            rig.Run(2);
+        }
+
+        for (var i = 0; i < 3; i++)
+            Cycle();
+        var heard = counter.Heard;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+            Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(heard + 5, counter.Heard);
+
+        blast.SetActive(false);
+        sphere.Radius = 2f;
+        blast.Transform.Position = new Vector3(1.8f, 0f, 0f);
+        blast.SetActive(true);
+        rig.Run(2);
+        Assert.Equal(heard + 6, counter.Heard);
+        Assert.True(rig.World.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, 20f, PhysicsWorld.AllLayers, out var hit, includeTriggers: true));
+        Assert.Equal(10f + 1.8f - 2f, hit.Distance, 1e-3f);
+
+        rig.Scene.Destroy(blast);
+        rig.Run();
+        Assert.False(rig.World.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, 13f, PhysicsWorld.AllLayers, out _, includeTriggers: true));
+        Assert.Empty(rig.Sink.At(LogLevel.Error));
+    }
+
     private sealed class ContactCounter : SceneComponent
     {
         public int Heard { get; private set; }

@@ -8,12 +8,7 @@ namespace Velmor.Content;
 public sealed class BodyPose
 {
     /// <summary>The bones a pose keys, parents before children.</summary>
-    public static readonly string[] Bones =
-    [
-        "Hips", "Spine", "Chest", "Neck", "Head",
-        "LeftUpperArm", "LeftLowerArm", "LeftHand", "RightUpperArm", "RightLowerArm", "RightHand",
-        "LeftUpperLeg", "LeftLowerLeg", "LeftFoot", "RightUpperLeg", "RightLowerLeg", "RightFoot",
-    ];
+    public static IReadOnlyList<string> Bones { get; } = HumanoidBones.Hierarchy.Select(b => b.Bone).ToArray();
 
     private readonly Dictionary<string, Vector3> _rotations;
 
@@ -35,7 +30,7 @@ public sealed class BodyPose
     /// <summary>This pose with one bone turned to <paramref name="x"/>, <paramref name="y"/>, <paramref name="z"/> degrees.</summary>
     public BodyPose With(string bone, float x, float y = 0f, float z = 0f)
     {
-        if (Array.IndexOf(Bones, bone) < 0)
+        if (!Bones.Contains(bone))
             throw new ArgumentException($"'{bone}' is not a humanoid bone", nameof(bone));
         return new BodyPose(new Dictionary<string, Vector3>(_rotations) { [bone] = new Vector3(x, y, z) }, HipsOffset);
     }

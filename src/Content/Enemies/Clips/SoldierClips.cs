@@ -18,6 +18,11 @@ public static class SoldierClips
     // Getting up from the ragdoll samples the stand-up 0.2 s in: the lying pose holds a little past that.
     private const float LyingHold = 0.3f;
 
+    // The soldier runs off once 0.7 of a stand-up has played, with a jump to the run: be nearly up by then.
+    private const float Risen = 1.05f;
+
+    private const float AtEase = 1.35f;
+
     /// <summary>Standing at ease, breathing.</summary>
     public static AnimationClip Idle { get; } = new ClipBuilder(3f, looping: true).Smooth()
         .Key(0f, SoldierPoses.Idle)
@@ -79,20 +84,20 @@ public static class SoldierClips
     public static AnimationClip StandUp { get; } = new ClipBuilder(StandUpLength, looping: false).Smooth()
         .Key(0f, SoldierPoses.LyingOnBack)
         .Key(LyingHold, SoldierPoses.LyingOnBack)
-        .Key(0.65f, SoldierPoses.SittingUp)
-        .Key(0.95f, SoldierPoses.Crouch)
-        .Key(1.25f, SoldierPoses.Rising)
-        .Key(StandUpLength, SoldierPoses.Idle)
+        .Key(0.6f, SoldierPoses.SittingUp)
+        .Key(0.85f, SoldierPoses.Crouch)
+        .Key(Risen, SoldierPoses.Rising)
+        .Key(AtEase, SoldierPoses.Idle)
         .Build();
 
     /// <summary>From lying on the front: push up onto hands and knees, crouch, rise.</summary>
     public static AnimationClip StandUp2 { get; } = new ClipBuilder(StandUpLength, looping: false).Smooth()
         .Key(0f, SoldierPoses.LyingOnFront)
         .Key(LyingHold, SoldierPoses.LyingOnFront)
-        .Key(0.65f, SoldierPoses.HandsAndKnees)
-        .Key(0.95f, SoldierPoses.Crouch.Hips(0f, -0.37f, 0.05f).With("Hips", 25f).With("Spine", 15f).Both("UpperLeg", -105f, 0f, -6f))
-        .Key(1.25f, SoldierPoses.Rising)
-        .Key(StandUpLength, SoldierPoses.Idle)
+        .Key(0.6f, SoldierPoses.HandsAndKnees)
+        .Key(0.85f, SoldierPoses.Crouch.Hips(0f, -0.37f, 0.05f).With("Hips", 25f).With("Spine", 15f).Both("UpperLeg", -105f, 0f, -6f))
+        .Key(Risen, SoldierPoses.Rising)
+        .Key(AtEase, SoldierPoses.Idle)
         .Build();
 
     /// <summary>Knees give, down onto them, a slump onto the front; the last pose holds.</summary>

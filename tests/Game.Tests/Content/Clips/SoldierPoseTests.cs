@@ -82,7 +82,7 @@ public class SoldierPoseTests
     [Theory]
     [InlineData("FallBack1", "StandUp")]
     [InlineData("FallForward1", "StandUp2")]
-    public void Each_fall_ends_where_its_stand_up_begins_and_that_ends_at_ease(string fall, string standUp)
+    public void Each_fall_ends_where_its_stand_up_begins_which_is_up_by_the_time_the_soldier_runs_off(string fall, string standUp)
     {
         var body = new HumanoidFixture(SoldierAnimator.Controller);
         body.Pose(fall, 1f);
@@ -90,6 +90,10 @@ public class SoldierPoseTests
         // The getting-up state samples its target 0.2 s into the stand-up.
         body.Pose(standUp, 0.2f / SoldierClips.StandUpLength);
         AssertSamePose(lying, Snapshot(body));
+
+        // The soldier runs off from here, with a jump to the run.
+        body.Pose(standUp, 0.7f);
+        Assert.InRange(body.Height("Hips"), 0.85f, 0.95f);
 
         body.Pose(standUp, 1f);
         var risen = Snapshot(body);
