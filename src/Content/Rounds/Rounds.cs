@@ -2,13 +2,16 @@ namespace Velmor.Content;
 
 /// <summary>
 /// The rounds in play order: five on the meadow, then the snowy pass. Each brings more and tougher enemies at shorter
-/// intervals. The electric weapon unlocks with the third round, the nuclear one over the next three.
+/// intervals; armoured cars stand guard from the third round, tanks from the fifth. The electric weapon unlocks with the third
+/// round, the nuclear one over the next three.
 /// </summary>
 public static class Rounds
 {
     private const CharacterType Casual = CharacterType.CasualSoldier;
     private const CharacterType Armored = CharacterType.SoldierWithMiddleArmor;
     private const CharacterType Heavy = CharacterType.HeavySoldier;
+    private const CharacterType Car = CharacterType.SoldierArmoredCar;
+    private const CharacterType Tank = CharacterType.Tank;
 
     // Spawns far up the road, ends a comfortable shot in front of the vehicle.
     private static readonly Vector3 Ahead = new(0f, 0f, 24f);
@@ -37,39 +40,52 @@ public static class Rounds
         new(BattleLocations.Meadow,
         [
             new(0f, Ahead, Front, [(Casual, 5), (Armored, 2)], Interval: 2.6f),
-            new(6f, AheadRight, FrontRight, [(Casual, 4), (Armored, 3)], Interval: 2.5f, TurnYaw: 8f),
+            new(6f, AheadRight, FrontRight, [(Casual, 4), (Armored, 3)], Interval: 2.5f, TurnYaw: 8f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 20f))]),
             new(12f, Ahead, Front, [(Casual, 6), (Armored, 3), (Heavy, 1)], Interval: 2.4f),
         ], CastleStepZ: 22f, AddMoney: 160, WeaponType.Electricity, UnlockPercent: 100f),
 
         new(BattleLocations.Meadow,
         [
             new(0f, Ahead, Front, [(Casual, 6), (Armored, 2)], Interval: 2.3f),
-            new(5f, AheadLeft, FrontLeft, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2.2f, TurnYaw: -8f),
-            new(10f, AheadRight, FrontRight, [(Casual, 5), (Armored, 4), (Heavy, 2)], Interval: 2.2f, TurnYaw: 8f),
+            new(5f, AheadLeft, FrontLeft, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2.2f, TurnYaw: -8f,
+                Idle: [new(Car, new Vector3(4f, 0f, 21f))]),
+            new(10f, AheadRight, FrontRight, [(Casual, 5), (Armored, 4), (Heavy, 2)], Interval: 2.2f, TurnYaw: 8f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 22f))]),
             new(15f, Ahead, Front, [(Casual, 6), (Armored, 4), (Heavy, 2)], Interval: 2.1f),
         ], CastleStepZ: 24f, AddMoney: 200, WeaponType.Nuclear, UnlockPercent: 35f),
 
         new(BattleLocations.Meadow,
         [
             new(0f, Ahead, Front, [(Casual, 6), (Armored, 3)], Interval: 2.1f),
-            new(5f, AheadRight, FrontRight, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 2f, TurnYaw: 8f),
-            new(10f, Ahead, Front, [(Casual, 6), (Armored, 4), (Heavy, 2)], Interval: 2f),
-            new(15f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 4), (Heavy, 3)], Interval: 1.9f, TurnYaw: -8f),
+            new(5f, AheadRight, FrontRight, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 2f, TurnYaw: 8f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 21f))]),
+            new(10f, Ahead, Front, [(Casual, 6), (Armored, 4), (Heavy, 2)], Interval: 2f,
+                Idle: [new(Tank, new Vector3(0f, 0f, 24f))]),
+            new(15f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 4), (Heavy, 3)], Interval: 1.9f, TurnYaw: -8f,
+                Idle: [new(Car, new Vector3(4f, 0f, 22f))]),
         ], CastleStepZ: 24f, AddMoney: 240, WeaponType.Nuclear, UnlockPercent: 70f),
 
         new(BattleLocations.SnowyPass,
         [
-            new(0f, Ahead, Front, [(Casual, 6), (Armored, 4)], Interval: 2f),
-            new(6f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 4), (Heavy, 2)], Interval: 1.9f, TurnYaw: -8f),
-            new(12f, AheadRight, FrontRight, [(Casual, 6), (Armored, 4), (Heavy, 3)], Interval: 1.8f, TurnYaw: 8f),
+            new(0f, Ahead, Front, [(Casual, 6), (Armored, 4)], Interval: 2f,
+                Idle: [new(Car, new Vector3(4f, 0f, 22f))]),
+            new(6f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 4), (Heavy, 2)], Interval: 1.9f, TurnYaw: -8f,
+                Idle: [new(Tank, new Vector3(0f, 0f, 24f))]),
+            new(12f, AheadRight, FrontRight, [(Casual, 6), (Armored, 4), (Heavy, 3)], Interval: 1.8f, TurnYaw: 8f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 20f)), new(Tank, new Vector3(3f, 0f, 25f))]),
         ], CastleStepZ: 22f, AddMoney: 280, WeaponType.Nuclear, UnlockPercent: 100f),
 
         new(BattleLocations.SnowyPass,
         [
-            new(0f, Ahead, Front, [(Casual, 7), (Armored, 4), (Heavy, 1)], Interval: 1.8f),
-            new(5f, AheadRight, FrontRight, [(Casual, 6), (Armored, 5), (Heavy, 2)], Interval: 1.7f, TurnYaw: 8f),
-            new(10f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 5), (Heavy, 3)], Interval: 1.7f, TurnYaw: -8f),
-            new(15f, Ahead, Front, [(Casual, 8), (Armored, 5), (Heavy, 4)], Interval: 1.6f),
+            new(0f, Ahead, Front, [(Casual, 7), (Armored, 4), (Heavy, 1)], Interval: 1.8f,
+                Idle: [new(Tank, new Vector3(-3f, 0f, 24f))]),
+            new(5f, AheadRight, FrontRight, [(Casual, 6), (Armored, 5), (Heavy, 2)], Interval: 1.7f, TurnYaw: 8f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 20f)), new(Car, new Vector3(4f, 0f, 22f))]),
+            new(10f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 5), (Heavy, 3)], Interval: 1.7f, TurnYaw: -8f,
+                Idle: [new(Tank, new Vector3(3f, 0f, 25f))]),
+            new(15f, Ahead, Front, [(Casual, 8), (Armored, 5), (Heavy, 4)], Interval: 1.6f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 21f)), new(Tank, new Vector3(3f, 0f, 24f))]),
         ], CastleStepZ: 24f, AddMoney: 320, WeaponType.Nuclear, UnlockPercent: 100f),
     ];
 
