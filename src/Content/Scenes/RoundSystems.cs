@@ -2,7 +2,7 @@ namespace Velmor.Content;
 
 /// <summary>
 /// Places the round's systems in their states: the round selection before the round, the drive between steps while
-/// travelling, the enemy spawner in play. The win and lose systems come with their screens.
+/// travelling, the enemy spawner in play. The win and lose systems come with their screens; the lose one is handed the rounds.
 /// </summary>
 public static class RoundSystems
 {
@@ -25,6 +25,12 @@ public static class RoundSystems
             c.player = vehicle.Transform;
             c.ease = DriveEase;
         });
+        // The lose screen finds the last won round in the same list.
+        var loses = new List<LoseState>();
+        states.GetComponentsInChildren(loses, includeInactive: true);
+        if (loses.Count != 1)
+            throw new InvalidOperationException($"the round's systems need one lose state's system, and there are {loses.Count}");
+        loses[0].roundConfigurations = rounds;
         var progress = Require<Image>(scene, StepProgressBar.FillName);
         StateObjects.Under(states, GameStateID.Game, "Enemy Spawner").AddComponent<CharacterNPCSpawner>(c =>
         {

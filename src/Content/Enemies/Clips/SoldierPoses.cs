@@ -46,6 +46,8 @@ public static class SoldierPoses
         .Hips(0f, -0.03f, 0f)
         .With("Spine", 5f).With("Neck", 3f).With("Head", 5f)
         .With("RightUpperArm", -60f, 0f, 25f).With("RightLowerArm", -70f)
+        // The barrel runs along the hand's +z: the wrist takes back the arm's lift so it points ahead, where the muzzle fires.
+        .With("RightHand", 130f, 27f, 0f)
         .With("LeftUpperArm", -80f, 0f, 20f).With("LeftLowerArm", -20f)
         .With("LeftUpperLeg", -12f, 0f, -4f).With("LeftLowerLeg", 14f).With("LeftFoot", -2f)
         .With("RightUpperLeg", 10f, 0f, 5f).With("RightLowerLeg", 12f).With("RightFoot", -22f);

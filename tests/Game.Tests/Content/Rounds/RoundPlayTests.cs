@@ -68,4 +68,38 @@ public class RoundPlayTests
         Assert.Equal(GameStateID.Loading, game.State);
         Assert.Equal("Round 2", game.Driver.GameData.CurrentRound.Name);
     }
+
+    [Fact]
+    public void A_round_not_fought_is_lost_to_enemy_fire_and_restart_returns_to_the_same_round_before_play()
+    {
+        var game = new RoundSession(new PlayerData { RoundCompleted = 1, Money = 40, currentUpgradePercent = 0.25f });
+        var player = game.Scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<PlayerDamageSystem>();
+        game.Click(PreRoundScreen.StartButtonName);
+        for (var elapsed = 0f; game.State != GameStateID.LoseState; elapsed += 0.5f)
+        {
+            Assert.True(elapsed < 180f, $"the vehicle still has {player.currentHealth} of {player.health} after {elapsed} s under fire");
+            Assert.NotEqual(GameStateID.Result, game.State);
+            game.Run(0.5f);
+        }
+
+        Assert.True(player.health > 0 && player.currentHealth <= 0f);
+        // Fire still coming changes nothing once the round is lost.
+        var step = game.Walk.currentStep;
+        game.Run(5f);
+        Assert.Equal(GameStateID.LoseState, game.State);
+        Assert.True(game.Scene.FindObject("Lose Screen")!.RequireComponent<UIScreen>().IsOpen);
+        // Round one moved the same weapon as round two, so its bar shows that progress.
+        Assert.Equal(0.25f, game.Driver.GetSystem<LoseState>().MainloseImage.FillAmount, 3);
+        Assert.Equal(step, game.Walk.currentStep);
+
+        game.Click(LoseScreen.RestartButtonName);
+        game.Run(0.5f);
+        Assert.Equal(GameStateID.Loading, game.State);
+        Assert.True(game.Scene.FindObject("Pre-Round Screen")!.RequireComponent<UIScreen>().IsOpen);
+        Assert.Equal("Round 2", game.Driver.GameData.CurrentRound.Name);
+        var saved = game.Saved;
+        Assert.Equal(1, saved.RoundCompleted);
+        Assert.Equal(40, saved.Money);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
 }
