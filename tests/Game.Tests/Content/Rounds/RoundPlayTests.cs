@@ -27,6 +27,10 @@ public class RoundPlayTests
         {
             Assert.True(elapsed < 240f, $"round one still runs after {elapsed} s at step {walk.currentStep} in {game.State}");
             Assert.NotEqual(GameStateID.LoseState, game.State);
+            // The castle opens, and its view takes over, only once the vehicle stands at the castle step.
+            Assert.Equal(castle.DamageUnlock, walk.virtualCamera.Priority == RoundStepsController.CastleCameraPriority);
+            if (castle.DamageUnlock)
+                Assert.Equal(round.Steps.Count, walk.currentStep);
             if (game.ReadyToAim && castle.DamageUnlock)
             {
                 if (enemiesAtCastle < 0)
