@@ -40,6 +40,16 @@ public static class SoldierPractice
     {
         BattlefieldScene.Build(scene, location);
         var root = scene.CreateObject(RootName);
+        var pools = Ground(scene, root, PerKind);
+        root.AddComponent<SoldierPracticeDirector>(d => d.Pools = pools);
+    }
+
+    /// <summary>
+    /// Readies a battlefield for soldiers under <paramref name="root"/>: a round walk whose one step fires from the
+    /// vehicle, and a pool of each soldier kind with <paramref name="perKind"/> made up front; returns the pools.
+    /// </summary>
+    public static IReadOnlyList<Pool<MonoPooled>> Ground(Scene scene, SceneObject root, int perKind)
+    {
         var vehicle = scene.FindObject(PlayerVehicle.TemplateName)
             ?? throw new InvalidOperationException($"the soldier practice needs the vehicle '{PlayerVehicle.TemplateName}'");
         var castle = scene.FindObject(CastleModel.TemplateName)?.GetComponent<CastleController>()
@@ -54,7 +64,7 @@ public static class SoldierPractice
         });
         var pools = new List<Pool<MonoPooled>>();
         foreach (var name in SoldierTemplates.Names.Values)
-            pools.Add(new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(scene.Templates.Get(name), root.Transform), PerKind));
-        root.AddComponent<SoldierPracticeDirector>(d => d.Pools = pools);
+            pools.Add(new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(scene.Templates.Get(name), root.Transform), perKind));
+        return pools;
     }
 }
