@@ -49,7 +49,11 @@ public static class SoldierTemplates
         });
         model.Weapon.SetActive(false);
         var (canvas, fill, backing) = SoldierHealthBar.Build(root);
-        // The clip's "Fire" event reaches a CharacterAttackController on this root, firing tuning.Projectile from model.Muzzle.
+        root.AddComponent<CharacterAttackController>(a =>
+        {
+            a.bulletType = tuning.Projectile;
+            a.bulletFirePosition = model.Muzzle;
+        });
         return root.AddComponent<CharacterNPCController>(c =>
         {
             c.weapon = model.Weapon;
