@@ -21,6 +21,9 @@ public static class GameScenes
     /// <summary>Build index of the soldier practice seen close up from beside the road.</summary>
     public const int SoldierClosePractice = 5;
 
+    /// <summary>Build index of the vehicle practice: an armoured car and a tank firing at the vehicle, blown up and back again.</summary>
+    public const int TankPractice = 6;
+
     /// <summary>Builders by build index, on the meadow.</summary>
     public static IReadOnlyList<Action<Scene>> All { get; } = In(BattleLocations.Meadow);
 
@@ -33,6 +36,7 @@ public static class GameScenes
         scene => Content.EnemyPractice.BuildFar(scene, location),
         scene => Content.SoldierPractice.Build(scene, location),
         scene => Content.SoldierPractice.BuildClose(scene, location),
+        scene => Content.TankPractice.Build(scene, location),
     };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>
@@ -43,5 +47,6 @@ public static class GameScenes
         ["enemies-far"] = EnemyFarPractice,
         ["soldiers"] = SoldierPractice,
         ["soldiers-close"] = SoldierClosePractice,
+        ["tanks"] = TankPractice,
     };
 }
