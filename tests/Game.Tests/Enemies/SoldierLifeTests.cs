@@ -126,6 +126,25 @@ public class SoldierLifeTests
         Assert.False(soldier.weapon.ActiveSelf);
     }
 
+    [Fact]
+    public void A_soldier_placed_without_a_walk_target_starts_a_full_life_where_it_stands_and_attacks_from_there()
+    {
+        var rig = SoldierRig.Build();
+        var used = rig.Walking();
+        rig.Hit(used, DamageType.TakeForceDamage, 100f);
+        rig.Run(6f);
+        Assert.True(SoldierRig.InPool(used));
+
+        var at = new Vector3(5f, 0f, 15f);
+        var placed = rig.Place(CharacterType.CasualSoldier, at);
+        Assert.Same(used, placed);
+        rig.Run(4f);
+
+        Assert.Equal(placed.characterConfiguration.Health, placed.CurrentHealth);
+        Assert.IsType<CharacterNPCAttackState>(placed.stateMachine.CurrentState);
+        Assert.True(Vector3.Distance(at, placed.Transform.Position) < 0.5f);
+    }
+
     private static void AssertFaces(CharacterNPCController soldier, Vector3 point)
     {
         var to = point - soldier.Transform.Position;
