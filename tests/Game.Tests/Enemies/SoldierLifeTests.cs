@@ -86,6 +86,8 @@ public class SoldierLifeTests
         Assert.Equal([false, false, false, true], soldiers.Select(s => s.animator.Enabled));
         Assert.True(soldiers[3].animator.GetCurrentAnimatorStateInfo(0).IsName("Dead"));
         Assert.Equal(4, rig.Data.AmountDeadEnemy);
+        rig.Run(1f);
+        Assert.All(soldiers.Take(3), s => Assert.InRange(s.ragdoll[0].Transform.Position.Y, 0f, 0.4f));
     }
 
     [Fact]
