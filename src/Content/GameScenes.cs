@@ -21,6 +21,9 @@ public static class GameScenes
     /// <summary>Build index of the soldier practice seen close up from beside the road.</summary>
     public const int SoldierClosePractice = 5;
 
+    /// <summary>Build index of the vehicle practice: an armoured car and a tank firing at the vehicle, blown up and back again.</summary>
+    public const int TankPractice = 6;
+
     /// <summary>Builders by build index: the rounds each in its own location, the practice grounds on the meadow.</summary>
     public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Configurations, BattleLocations.Meadow);
 
@@ -36,6 +39,7 @@ public static class GameScenes
             scene => Content.EnemyPractice.BuildFar(scene, practice),
             scene => Content.SoldierPractice.Build(scene, practice),
             scene => Content.SoldierPractice.BuildClose(scene, practice),
+            scene => Content.TankPractice.Build(scene, practice),
         };
 
     /// <summary>The practice grounds by the name the command line gives them.</summary>
@@ -46,5 +50,6 @@ public static class GameScenes
         ["enemies-far"] = EnemyFarPractice,
         ["soldiers"] = SoldierPractice,
         ["soldiers-close"] = SoldierClosePractice,
+        ["tanks"] = TankPractice,
     };
 }

@@ -77,7 +77,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--unlock-all=1" }, "--unlock-all takes no value")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
     [InlineData(new[] { "--bench-render", "9", "--bench-render-battle", "9" }, "--bench-render and --bench-render-battle each need the opening scene to themselves; pass one")]
-    [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast, enemies, enemies-far, soldiers, soldiers-close)")]
+    [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast, enemies, enemies-far, soldiers, soldiers-close, tanks)")]
     [InlineData(new[] { "--location", "moon" }, "--location: no location 'moon' (there is: meadow, pass)")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);

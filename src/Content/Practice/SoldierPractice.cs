@@ -41,9 +41,19 @@ public static class SoldierPractice
         // The practice round's one step stands at the vehicle, so attacking soldiers turn to it.
         BattlefieldScene.Build(scene, Rounds.Practice(location), Vector3.Zero);
         var root = scene.CreateObject(RootName);
+        var pools = Ground(scene, root, PerKind);
+        root.AddComponent<SoldierPracticeDirector>(d => d.Pools = pools);
+    }
+
+    /// <summary>
+    /// Readies a practice battlefield for soldiers under <paramref name="root"/>: a pool of each soldier kind with
+    /// <paramref name="perKind"/> made up front; the practice round's step at the vehicle is what they attack. Returns the pools.
+    /// </summary>
+    public static IReadOnlyList<Pool<MonoPooled>> Ground(Scene scene, SceneObject root, int perKind)
+    {
         var pools = new List<Pool<MonoPooled>>();
         foreach (var name in SoldierTemplates.Names.Values)
-            pools.Add(new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(scene.Templates.Get(name), root.Transform), PerKind));
-        root.AddComponent<SoldierPracticeDirector>(d => d.Pools = pools);
+            pools.Add(new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(scene.Templates.Get(name), root.Transform), perKind));
+        return pools;
     }
 }

@@ -86,6 +86,8 @@ public class SoldierLifeTests
         Assert.Equal([false, false, false, true], soldiers.Select(s => s.animator.Enabled));
         Assert.True(soldiers[3].animator.GetCurrentAnimatorStateInfo(0).IsName("Dead"));
         Assert.Equal(4, rig.Data.AmountDeadEnemy);
+        rig.Run(1f);
+        Assert.All(soldiers.Take(3), s => Assert.InRange(s.ragdoll[0].Transform.Position.Y, 0f, 0.4f));
     }
 
     [Fact]
@@ -124,6 +126,25 @@ public class SoldierLifeTests
 
         rig.Hit(soldier, DamageType.TakeForceDamage, 5f);
         Assert.False(soldier.weapon.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_soldier_placed_without_a_walk_target_starts_a_full_life_where_it_stands_and_attacks_from_there()
+    {
+        var rig = SoldierRig.Build();
+        var used = rig.Walking();
+        rig.Hit(used, DamageType.TakeForceDamage, 100f);
+        rig.Run(6f);
+        Assert.True(SoldierRig.InPool(used));
+
+        var at = new Vector3(5f, 0f, 15f);
+        var placed = rig.Place(CharacterType.CasualSoldier, at);
+        Assert.Same(used, placed);
+        rig.Run(4f);
+
+        Assert.Equal(placed.characterConfiguration.Health, placed.CurrentHealth);
+        Assert.IsType<CharacterNPCAttackState>(placed.stateMachine.CurrentState);
+        Assert.True(Vector3.Distance(at, placed.Transform.Position) < 0.5f);
     }
 
     private static void AssertFaces(CharacterNPCController soldier, Vector3 point)

@@ -50,6 +50,14 @@ internal sealed class SoldierRig
         return soldier;
     }
 
+    /// <summary>Pulls a soldier and only puts it at <paramref name="at"/>, as the round walk places its idle enemies.</summary>
+    public CharacterNPCController Place(CharacterType kind, Vector3 at)
+    {
+        var soldier = _pools[kind].Pull().SceneObject.GetComponent<CharacterNPCController>()!;
+        soldier.Transform.Position = at;
+        return soldier;
+    }
+
     /// <summary>A soldier past its hidden seconds, walking.</summary>
     public CharacterNPCController Walking(CharacterType kind = CharacterType.CasualSoldier, Vector3? at = null)
     {
