@@ -50,14 +50,14 @@ public static class SoldierPoses
 
     /// <summary>Aiming along +z: rifle level at the right shoulder, the left hand forward under it, feet apart, weight forward.</summary>
     public static BodyPose Aim { get; } = Stance
-        .With("RightUpperArm", -45f).With("RightLowerArm", -45f).With("RightHand", Level(Stance, -45f, -45f))
+        .With("RightUpperArm", -65f).With("RightLowerArm", -25f).With("RightHand", Level(Stance, -65f, -25f))
         .With("LeftUpperArm", -40f, -25f, 0f).With("LeftLowerArm", -50f);
 
     /// <summary>The kick of a shot: shoulders thrown back, muzzle up.</summary>
     public static BodyPose Recoil { get; } = Aim
         .Hips(0f, -0.03f, -0.02f)
         .With("Chest", -6f).With("Head", -3f)
-        .With("RightUpperArm", -53f).With("LeftUpperArm", -48f, -25f, 0f);
+        .With("RightUpperArm", -73f).With("LeftUpperArm", -48f, -25f, 0f);
 
     /// <summary>The launcher on the right shoulder, tilted up, while it is hoisted.</summary>
     public static BodyPose ShoulderReady { get; } = Idle
