@@ -33,8 +33,8 @@ public class SoldierAimTests
         Assert.InRange(Horizontal(to).Length(), 20f, 30f);
         var across = Math.IEEERemainder(Heading(forward) - Heading(to), 360.0);
         Assert.True(Math.Abs(across) < 5.0, $"{kind} aims {across:0.0} degrees aside, {Pitch(forward):0.0} up");
-        var below = Pitch(to) - Pitch(forward);
-        Assert.True(MathF.Abs(below) < 10f, $"{kind} aims {below:0.0} degrees above the vehicle");
+        var high = Pitch(forward) - Pitch(to);
+        Assert.True(MathF.Abs(high) < 10f, $"{kind} aims {high:0.0} degrees above the vehicle");
 
         rig.Run(2f);
         Assert.NotEmpty(vehicle.Hits);
