@@ -32,7 +32,7 @@ public static class SoldierTemplates
     {
         var tuning = SoldierKinds.Of(kind);
         var model = (SoldierModel)EnemyModels.Build(kind, root);
-        var animator = root.AddComponent<Animator>(a => a.Controller = SoldierAnimator.Controller);
+        var animator = root.AddComponent<Animator>(a => a.Controller = SoldierAnimator.For(kind));
         var agent = root.AddComponent<NavigationAgent>(a =>
         {
             a.Speed = tuning.Speed;

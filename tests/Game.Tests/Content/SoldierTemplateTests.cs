@@ -54,7 +54,7 @@ public class SoldierTemplateTests
         Assert.Equal(projectile, attack.bulletType);
         Assert.True(Under(attack.bulletFirePosition, soldier.weapon.Transform));
         Assert.Same(root.GetComponent<Animator>(), soldier.animator);
-        Assert.Same(SoldierAnimator.Controller, soldier.animator.Controller);
+        Assert.Same(SoldierAnimator.For(kind), soldier.animator.Controller);
     }
 
     [Fact]

@@ -43,10 +43,10 @@ internal sealed class EnemyFireRig
         return root.SceneObject.GetComponent<Tank>()!;
     }
 
-    /// <summary>A rifleman standing at <paramref name="at"/>, past its hidden seconds.</summary>
-    public CharacterNPCController Soldier(Vector3 at)
+    /// <summary>A soldier of <paramref name="kind"/> standing at <paramref name="at"/> facing -z, past its hidden seconds.</summary>
+    public CharacterNPCController Soldier(Vector3 at, CharacterType kind = CharacterType.CasualSoldier)
     {
-        var soldier = _soldiers[CharacterType.CasualSoldier].Pull().SceneObject.GetComponent<CharacterNPCController>()!;
+        var soldier = _soldiers[kind].Pull().SceneObject.GetComponent<CharacterNPCController>()!;
         soldier.Transform.SetPositionAndRotation(at, Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f));
         soldier.SetTarget(at);
         return soldier;
@@ -122,7 +122,7 @@ internal sealed class EnemyFireRig
             w.virtualCamera = scene.CreateObject("Walk Camera").AddComponent<VirtualCamera>();
         });
         var soldiers = scene.CreateObject("Soldiers").Transform;
-        _soldiers[CharacterType.CasualSoldier] = new Pool<MonoPooled>(
-            new FactoryMonoObject<MonoPooled>(new Template("Rifleman", root => SoldierTemplates.Build(root, CharacterType.CasualSoldier)), soldiers), 0);
+        foreach (var (kind, name) in SoldierTemplates.Names)
+            _soldiers[kind] = new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(new Template(name, root => SoldierTemplates.Build(root, kind)), soldiers), 0);
     }
 }

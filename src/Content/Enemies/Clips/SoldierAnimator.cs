@@ -9,15 +9,21 @@ public static class SoldierAnimator
 {
     private const float Blend = 0.2f;
 
-    /// <summary>The controller every soldier shares.</summary>
-    public static AnimatorController Controller { get; } = Build();
+    /// <summary>The controller of the riflemen.</summary>
+    public static AnimatorController Controller { get; } = Build(nameof(SoldierAnimator), SoldierClips.Attack);
 
-    private static AnimatorController Build()
+    /// <summary>The controller of the soldiers who fire a launcher from the shoulder.</summary>
+    public static AnimatorController ShoulderLauncher { get; } = Build(nameof(SoldierAnimator) + " Launcher", SoldierClips.ShoulderAttack);
+
+    /// <summary>The controller for a soldier of <paramref name="kind"/>: the heavy carries the launcher.</summary>
+    public static AnimatorController For(CharacterType kind) => kind == CharacterType.HeavySoldier ? ShoulderLauncher : Controller;
+
+    private static AnimatorController Build(string name, AnimationClip attack)
     {
-        var controller = new AnimatorController(nameof(SoldierAnimator));
+        var controller = new AnimatorController(name);
         controller.AddState("Idle", SoldierClips.Idle);
         controller.AddState("SlowRun", SoldierClips.SlowRun);
-        controller.AddState("Attack", SoldierClips.Attack);
+        controller.AddState("Attack", attack);
         controller.AddState("FallBack1", SoldierClips.FallBack);
         controller.AddState("FallForward1", SoldierClips.FallForward);
         controller.AddState("StandUp", SoldierClips.StandUp);

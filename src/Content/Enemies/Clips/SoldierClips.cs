@@ -38,15 +38,10 @@ public static class SoldierClips
         .Build();
 
     /// <summary>Raise the rifle, aim, fire ("Fire"), take the kick, settle, and again.</summary>
-    public static AnimationClip Attack { get; } = new ClipBuilder(AttackLength, looping: true).Smooth()
-        .Key(0f, SoldierPoses.Ready)
-        .Key(0.45f, SoldierPoses.Aim)
-        .Key(FireTime, SoldierPoses.Aim)
-        .Key(FireTime + 0.07f, SoldierPoses.Recoil)
-        .Key(1.4f, SoldierPoses.Aim)
-        .Key(1.75f, SoldierPoses.Aim)
-        .Event(FireTime, "Fire")
-        .Build();
+    public static AnimationClip Attack { get; } = AimAndFire(SoldierPoses.Ready, SoldierPoses.Aim, SoldierPoses.Recoil);
+
+    /// <summary>The same loop with a launcher on the shoulder.</summary>
+    public static AnimationClip ShoulderAttack { get; } = AimAndFire(SoldierPoses.ShoulderReady, SoldierPoses.ShoulderAim, SoldierPoses.ShoulderRecoil);
 
     /// <summary>Thrown backwards by a blast in front, to lying on the back.</summary>
     public static AnimationClip FallBack { get; } = new ClipBuilder(FallLength, looping: false)
@@ -118,5 +113,16 @@ public static class SoldierClips
             .With("LeftUpperArm", -10f, 0f, -70f).With("LeftLowerArm", -30f)
             .With("RightUpperArm", -5f, 0f, 10f)
             .With("LeftUpperLeg", -10f, 0f, -12f).With("RightUpperLeg", -2f, 0f, 5f).With("RightLowerLeg", 40f))
+        .Build();
+
+    // The aim holds still across the shot, so the weapon points where the pose says when "Fire" comes.
+    private static AnimationClip AimAndFire(BodyPose ready, BodyPose aim, BodyPose recoil) => new ClipBuilder(AttackLength, looping: true).Smooth()
+        .Key(0f, ready)
+        .Key(0.45f, aim)
+        .Key(FireTime, aim)
+        .Key(FireTime + 0.07f, recoil)
+        .Key(1.4f, aim)
+        .Key(1.75f, aim)
+        .Event(FireTime, "Fire")
         .Build();
 }

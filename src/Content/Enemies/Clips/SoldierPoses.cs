@@ -36,27 +36,49 @@ public static class SoldierPoses
         .With("LeftUpperLeg", 2f).With("LeftLowerLeg", 18f).With("LeftFoot", -15f)
         .With("RightUpperLeg", -15f).With("RightLowerLeg", 85f).With("RightFoot", -10f);
 
-    /// <summary>Rifle half raised, between carrying it and aiming.</summary>
-    public static BodyPose Ready { get; } = Idle
-        .With("RightUpperArm", -45f, 0f, 15f).With("RightLowerArm", -70f)
-        .With("LeftUpperArm", -60f, 0f, 22f).With("LeftLowerArm", -40f);
-
-    /// <summary>Aiming along +z: stock at the shoulder, feet apart, weight forward.</summary>
-    public static BodyPose Aim { get; } = BodyPose.Bind
+    // Feet apart, weight forward, head down to the sights: what both aims stand on.
+    private static BodyPose Stance { get; } = BodyPose.Bind
         .Hips(0f, -0.03f, 0f)
         .With("Spine", 5f).With("Neck", 3f).With("Head", 5f)
-        .With("RightUpperArm", -60f, 0f, 25f).With("RightLowerArm", -70f)
-        // The barrel runs along the hand's +z: the wrist takes back the arm's lift so it points ahead, where the muzzle fires.
-        .With("RightHand", 130f, 27f, 0f)
-        .With("LeftUpperArm", -80f, 0f, 20f).With("LeftLowerArm", -20f)
         .With("LeftUpperLeg", -12f, 0f, -4f).With("LeftLowerLeg", 14f).With("LeftFoot", -2f)
         .With("RightUpperLeg", 10f, 0f, 5f).With("RightLowerLeg", 12f).With("RightFoot", -22f);
+
+    /// <summary>Rifle half raised, between carrying it and aiming, muzzle low.</summary>
+    public static BodyPose Ready { get; } = Idle
+        .With("RightUpperArm", -35f).With("RightLowerArm", -70f).With("RightHand", Level(Idle, -35f, -70f) + 25f)
+        .With("LeftUpperArm", -50f, -20f, 0f).With("LeftLowerArm", -55f);
+
+    /// <summary>Aiming along +z: rifle level at the right shoulder, the left hand forward under it, feet apart, weight forward.</summary>
+    public static BodyPose Aim { get; } = Stance
+        .With("RightUpperArm", -65f).With("RightLowerArm", -25f).With("RightHand", Level(Stance, -65f, -25f))
+        .With("LeftUpperArm", -40f, -25f, 0f).With("LeftLowerArm", -50f);
 
     /// <summary>The kick of a shot: shoulders thrown back, muzzle up.</summary>
     public static BodyPose Recoil { get; } = Aim
         .Hips(0f, -0.03f, -0.02f)
         .With("Chest", -6f).With("Head", -3f)
-        .With("RightUpperArm", -68f, 0f, 25f).With("LeftUpperArm", -88f, 0f, 20f);
+        .With("RightUpperArm", -73f).With("LeftUpperArm", -48f, -25f, 0f);
+
+    /// <summary>The launcher on the right shoulder, tilted up, while it is hoisted.</summary>
+    public static BodyPose ShoulderReady { get; } = Idle
+        .With("RightUpperArm", -15f).With("RightLowerArm", -120f).With("RightHand", Level(Idle, -15f, -120f) - 15f)
+        .With("LeftUpperArm", -45f, -20f, 0f).With("LeftLowerArm", -50f);
+
+    /// <summary>Aiming a launcher along +z: the tube resting level on the right shoulder, the left hand steadying its front.</summary>
+    public static BodyPose ShoulderAim { get; } = Stance
+        .With("RightUpperArm", -20f).With("RightLowerArm", -130f).With("RightHand", Level(Stance, -20f, -130f))
+        .With("LeftUpperArm", -40f, -25f, 0f).With("LeftLowerArm", -50f);
+
+    /// <summary>A launch's kick: shoulders back, the tube's mouth up.</summary>
+    public static BodyPose ShoulderRecoil { get; } = ShoulderAim
+        .Hips(0f, -0.03f, -0.03f)
+        .With("Chest", -8f).With("Head", -4f)
+        .With("RightUpperArm", -26f);
+
+    // The weapons are built along the hand's +z, and the right arm only bends about x: a hand turned back by the
+    // sum of the trunk's and the arm's pitches holds the barrel level along the root's +z, wherever the arm is.
+    private static float Level(BodyPose trunk, float upperArm, float lowerArm) =>
+        -(trunk["Hips"].X + trunk["Spine"].X + trunk["Chest"].X + upperArm + lowerArm);
 
     /// <summary>Flat on the back, head towards -z, arms and legs a little spread; hips about 0.2 above the ground.</summary>
     public static BodyPose LyingOnBack { get; } = BodyPose.Bind
