@@ -18,9 +18,6 @@ public class CharacterNPCController : MonoPooled, ICharacter
     /// <summary>Seconds of the death tint.</summary>
     public const float TintTime = 0.5f;
 
-    /// <summary>Seconds the health bar stays fully shown after a hit, and then takes to fade.</summary>
-    public const float HealthBarTime = 1f;
-
     /// <summary>The range of the random size each life.</summary>
     public const float MinScale = 0.7f, MaxScale = 0.9f;
 
@@ -273,21 +270,8 @@ public class CharacterNPCController : MonoPooled, ICharacter
         _healthRoutine = StartRoutine(UpdateHealth());
     }
 
-    private IEnumerator<Wait> UpdateHealth()
-    {
-        var tweens = Scene.Tweens;
-        tweens.Kill(healthBar);
-        tweens.Kill(healthBarSecond);
-        healthBar.Alpha = 1f;
-        healthBarSecond.Alpha = 1f;
-        healthCanvas.Enabled = true;
-        healthBar.FillAmount = Math.Max(0f, currentHealh / characterConfiguration.Health);
-        yield return Wait.Seconds(HealthBarTime);
-        healthBar.FadeTo(0f, HealthBarTime);
-        healthBarSecond.FadeTo(0f, HealthBarTime);
-        yield return Wait.Seconds(HealthBarTime);
-        healthCanvas.Enabled = false;
-    }
+    private IEnumerator<Wait> UpdateHealth() =>
+        EnemyHealthBar.Show(Scene.Tweens, healthCanvas, healthBar, healthBarSecond, currentHealh / characterConfiguration.Health);
 
     private void SetBodyShown(bool shown)
     {

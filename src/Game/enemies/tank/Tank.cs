@@ -22,9 +22,6 @@ public class Tank : MonoPooled, ICharacter
     /// <summary>Seconds of the death tint.</summary>
     public const float TintTime = 0.5f;
 
-    /// <summary>Seconds the health bar stays fully shown after a hit, and then takes to fade.</summary>
-    public const float HealthBarTime = 1f;
-
     /// <summary>The blast that throws the turret off: force, reach and lift, centred on the turret itself.</summary>
     public const float TowerForce = 2600f, TowerRadius = 25f, TowerUpwardsModifier = 5f;
 
@@ -154,21 +151,8 @@ public class Tank : MonoPooled, ICharacter
         ReturnToPool();
     }
 
-    private IEnumerator<Wait> UpdateHealth()
-    {
-        var tweens = Scene.Tweens;
-        tweens.Kill(healthBar);
-        tweens.Kill(healthBarSecond);
-        healthBar.Alpha = 1f;
-        healthBarSecond.Alpha = 1f;
-        healthCanvas.Enabled = true;
-        healthBar.FillAmount = Math.Max(0f, currentHealth / characterConfiguration.Health);
-        yield return Wait.Seconds(HealthBarTime);
-        healthBar.FadeTo(0f, HealthBarTime);
-        healthBarSecond.FadeTo(0f, HealthBarTime);
-        yield return Wait.Seconds(HealthBarTime);
-        healthCanvas.Enabled = false;
-    }
+    private IEnumerator<Wait> UpdateHealth() =>
+        EnemyHealthBar.Show(Scene.Tweens, healthCanvas, healthBar, healthBarSecond, currentHealth / characterConfiguration.Health);
 
     private void SetDamage(bool isActivate)
     {
