@@ -25,15 +25,15 @@ public static class GameScenes
     public const int TankPractice = 6;
 
     /// <summary>Builders by build index: the rounds each in its own location, the practice grounds on the meadow.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Configurations, BattleLocations.Meadow);
+    public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Plans, BattleLocations.Meadow);
 
     /// <summary>Builders by build index, every round and practice ground in <paramref name="location"/>.</summary>
-    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => Scenes(() => Rounds.In(location), location);
+    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => Scenes(Rounds.In(location), location);
 
-    private static Action<Scene>[] Scenes(Func<RoundConfiguration[]> rounds, BattleLocation practice) =>
+    private static Action<Scene>[] Scenes(IReadOnlyList<RoundPlan> rounds, BattleLocation practice) =>
         new Action<Scene>[]
         {
-            scene => BattlefieldScene.Build(scene, rounds()),
+            scene => BattlefieldScene.Build(scene, rounds),
             scene => Content.BlastPractice.Build(scene, practice),
             scene => Content.EnemyPractice.BuildClose(scene, practice),
             scene => Content.EnemyPractice.BuildFar(scene, practice),

@@ -92,17 +92,16 @@ public static class Rounds
     /// <summary>The round records of every round in play order, each map built in its own location.</summary>
     public static RoundConfiguration[] Configurations() => Plans.Select((plan, i) => RoundMap.Configuration(i, plan)).ToArray();
 
-    /// <summary>The round records with every map built in <paramref name="location"/> instead.</summary>
-    public static RoundConfiguration[] In(BattleLocation location) =>
-        Plans.Select((plan, i) => RoundMap.Configuration(i, plan with { Location = location })).ToArray();
+    /// <summary>The rounds with every one fought in <paramref name="location"/> instead.</summary>
+    public static IReadOnlyList<RoundPlan> In(BattleLocation location) => Plans.Select(plan => plan with { Location = location }).ToArray();
 
     /// <summary>
     /// A practice ground's one round: a single step where the vehicle stands, which sends nobody and so never ends;
     /// PLAY brings the gameplay camera and the aim.
     /// </summary>
-    public static RoundConfiguration[] Practice(BattleLocation location) =>
+    public static IReadOnlyList<RoundPlan> Practice(BattleLocation location) =>
     [
-        RoundMap.Configuration(0, new RoundPlan(location, [new StepPlan(0f, Vector3.Zero, Vector3.Zero, [], Interval: 1f)],
-            CastleStepZ: 0f, AddMoney: 0, WeaponType.Casual, UnlockPercent: 0f)),
+        new RoundPlan(location, [new StepPlan(0f, Vector3.Zero, Vector3.Zero, [], Interval: 1f)],
+            CastleStepZ: 0f, AddMoney: 0, WeaponType.Casual, UnlockPercent: 0f),
     ];
 }
