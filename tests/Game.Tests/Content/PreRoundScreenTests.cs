@@ -67,6 +67,19 @@ public class PreRoundScreenTests
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
+    [Fact]
+    public void Play_pressed_before_the_drive_is_ready_starts_the_round_once_it_is()
+    {
+        var game = new Session(new MemoryPreferenceStore());
+        Assert.True(game.Scene.Clock.Time < CharacterMoveState.RegistrationDelay, "the press must come before the drive registers");
+
+        game.ClickOn(PreRoundScreen.StartButtonName);
+        game.Run(6);
+
+        Assert.Equal(GameStateID.MoveToNBextState, Bootstrap.Instance!.GetCurrentGamestateID());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
     public static TheoryData<int> CompletedCounts => new(Enumerable.Range(0, Rounds.Plans.Count + 3));
 
     [Theory]
