@@ -97,7 +97,8 @@ public static class Rounds
 
     /// <summary>
     /// A practice ground's one round: a single step where the vehicle stands, which sends nobody and so never ends;
-    /// PLAY brings the gameplay camera and the aim.
+    /// PLAY (pressed by the ground's director where it has a timeline) brings full health, the gameplay camera and
+    /// the aim. Enemy fire can end it as it ends a round: the lose screen, whose restart replays the practice.
     /// </summary>
     public static IReadOnlyList<RoundPlan> Practice(BattleLocation location) =>
     [
