@@ -25,15 +25,15 @@ public static class GameScenes
     public const int TankPractice = 6;
 
     /// <summary>Builders by build index: the rounds each in its own location, the practice grounds on the meadow.</summary>
-    public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Configurations, BattleLocations.Meadow);
+    public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Plans, BattleLocations.Meadow);
 
     /// <summary>Builders by build index, every round and practice ground in <paramref name="location"/>.</summary>
-    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => Scenes(() => Rounds.In(location), location);
+    public static IReadOnlyList<Action<Scene>> In(BattleLocation location) => Scenes(Rounds.In(location), location);
 
-    private static Action<Scene>[] Scenes(Func<RoundConfiguration[]> rounds, BattleLocation practice) =>
+    private static Action<Scene>[] Scenes(IReadOnlyList<RoundPlan> rounds, BattleLocation practice) =>
         new Action<Scene>[]
         {
-            scene => BattlefieldScene.Build(scene, rounds()),
+            scene => BattlefieldScene.Build(scene, rounds),
             scene => Content.BlastPractice.Build(scene, practice),
             scene => Content.EnemyPractice.BuildClose(scene, practice),
             scene => Content.EnemyPractice.BuildFar(scene, practice),
@@ -42,14 +42,24 @@ public static class GameScenes
             scene => Content.TankPractice.Build(scene, practice),
         };
 
-    /// <summary>The practice grounds by the name the command line gives them.</summary>
-    public static IReadOnlyDictionary<string, int> Practices { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
-    {
-        ["blast"] = BlastPractice,
-        ["enemies"] = EnemyPractice,
-        ["enemies-far"] = EnemyFarPractice,
-        ["soldiers"] = SoldierPractice,
-        ["soldiers-close"] = SoldierClosePractice,
-        ["tanks"] = TankPractice,
-    };
+    /// <summary>The practice grounds in the order help lists them, each with the name the command line gives it.</summary>
+    public static IReadOnlyList<PracticeGround> PracticeGrounds { get; } =
+    [
+        new("blast", BlastPractice, "a stack of crates, a blast, a camera blend"),
+        new("enemies", EnemyPractice, "the five enemy kinds lined up, close up"),
+        new("enemies-far", EnemyFarPractice, "the same line-up at battle distance, through the gameplay camera"),
+        new("soldiers", SoldierPractice, "soldiers walking, attacking, knocked down, shocked and killed"),
+        new("soldiers-close", SoldierClosePractice, "the soldier practice seen close up from beside the road"),
+        new("tanks", TankPractice, "an armoured car and a tank firing at the vehicle, blown up and back again"),
+    ];
+
+    /// <summary>The practice grounds' build indices by the name the command line gives them.</summary>
+    public static IReadOnlyDictionary<string, int> Practices { get; } =
+        PracticeGrounds.ToDictionary(p => p.Name, p => p.SceneIndex, StringComparer.Ordinal);
 }
+
+/// <summary>A practice ground as the command line offers it.</summary>
+/// <param name="Name">What <c>--practice</c> takes.</param>
+/// <param name="SceneIndex">Its scene's build index.</param>
+/// <param name="Summary">One phrase on what it shows.</param>
+public sealed record PracticeGround(string Name, int SceneIndex, string Summary);

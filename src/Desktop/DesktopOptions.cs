@@ -9,8 +9,8 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $$"""
         usage: velmor [options]
           --width N          window width in pixels (default 1280)
           --height N         window height in pixels (default 720)
@@ -27,13 +27,16 @@ public sealed record DesktopOptions
           --bench-render-battle N
                              time drawing the game after PLAY idle and with three shells in
                              flight at the falling castle, N frames a phase, then exit
-          --practice NAME    open a practice ground instead of the game (blast: a stack
-                             of crates, a blast, a camera blend)
+          --practice NAME    open a practice ground instead of the game:
+        {{PracticeLines()}}
           --location NAME    build the battlefield in that place for this launch (meadow, the
                              default; pass: a snowy pass between ridges)
           --unlock-all       practice: every weapon may be chosen this launch (not saved)
           --help             show this text
         """;
+
+    private static string PracticeLines() =>
+        string.Join(Environment.NewLine, GameScenes.PracticeGrounds.Select(p => $"                     {p.Name,-15} {p.Summary}"));
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;

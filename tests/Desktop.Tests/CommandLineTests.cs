@@ -18,6 +18,31 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("   at ", result.StandardError);
     }
 
+    [Fact]
+    public void Help_and_the_readme_name_every_practice_ground()
+    {
+        var help = VelmorProcess.Run(["--help"]);
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md")).Single(l => l.StartsWith("| `--practice NAME`", StringComparison.Ordinal));
+
+        Assert.Equal(0, help.ExitCode);
+        foreach (var ground in Velmor.Content.GameScenes.PracticeGrounds)
+        {
+            Assert.Contains($"{ground.Name} ", help.StandardOutput);
+            Assert.Contains(ground.Summary, help.StandardOutput);
+            Assert.Contains($"`{ground.Name}`", readme);
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "README.md")) && Directory.Exists(Path.Combine(dir.FullName, "src")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException($"no repository above '{AppContext.BaseDirectory}'");
+    }
+
     [SkippableTheory]
     [InlineData(null, "velmor: cannot open a window: no display found")]
     [InlineData(":8765", "velmor: cannot open a window: cannot connect to display ':8765'")]

@@ -14,7 +14,7 @@ public static class ProgressStrip
     private const float MarkSize = 78f;
     private const float MarkGap = 22f;
 
-    /// <summary>Builds the strip into the screen's panel and its system into the pre-round state.</summary>
+    /// <summary>Builds the strip into the screen's panel and its system into the pre-round state; the round list hands the system its <see cref="Stretches"/>.</summary>
     public static RoundProgressController Build(Scene scene, Transform panel, SceneObject states)
     {
         var sprites = RoundSprites.Shared;
@@ -36,12 +36,39 @@ public static class ProgressStrip
         {
             c.currentLocation = here;
             c.nextLocation = next;
-            c.roundLocationConfigurations = Locations.Stretches();
             c.enable = sprites.MarkReached;
             c.disable = sprites.MarkOpen;
             c.sprites = marks;
             c.levelText = level;
         });
+    }
+
+    /// <summary>
+    /// One stretch for every run of rounds in one location, given each round's location in play order. The last
+    /// stretch pictures its own location next too, and holds every count past the end: the last round repeats there.
+    /// </summary>
+    public static RoundLocationConfiguration[] Stretches(IReadOnlyList<BattleLocation> roundLocations)
+    {
+        if (roundLocations.Count == 0)
+            throw new InvalidOperationException("the progress strip needs at least one round");
+        var sprites = RoundSprites.Shared;
+        var stretches = new List<RoundLocationConfiguration>();
+        var start = 0;
+        for (var i = 1; i <= roundLocations.Count; i++)
+        {
+            if (i < roundLocations.Count && ReferenceEquals(roundLocations[i], roundLocations[start]))
+                continue;
+            var next = i < roundLocations.Count ? roundLocations[i] : roundLocations[start];
+            stretches.Add(new RoundLocationConfiguration
+            {
+                startLocation = start,
+                endLocation = i < roundLocations.Count ? i : int.MaxValue,
+                startLocationSprite = sprites.Location(roundLocations[start]),
+                endLocationSprite = sprites.Location(next),
+            });
+            start = i;
+        }
+        return stretches.ToArray();
     }
 
     private static Image Picture(Scene scene, string name, Transform strip, Vector2 side, float inset)

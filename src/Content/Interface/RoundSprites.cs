@@ -5,12 +5,12 @@ public sealed class RoundSprites
 {
     private static readonly Lazy<RoundSprites> Painted = new(() => new RoundSprites());
 
-    private readonly Dictionary<Location, Sprite> _locations = new();
+    private readonly Dictionary<BattleLocation, Sprite> _locations = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<WeaponType, Sprite> _silhouettes = new();
 
     private RoundSprites()
     {
-        foreach (var location in Locations.InPlayOrder)
+        foreach (var location in BattleLocations.All)
             _locations.Add(location, new Sprite(RoundArt.Location(location)));
         foreach (var weapon in VehicleWeapons.All)
             _silhouettes.Add(weapon.Type, new Sprite(RoundArt.Silhouette(WeaponSprites.Shared.Unlocked(weapon.Type).Texture)));
@@ -39,5 +39,6 @@ public sealed class RoundSprites
     public Sprite Silhouette(WeaponType weapon) => _silhouettes[weapon];
 
     /// <summary>A location's picture.</summary>
-    public Sprite Location(Location location) => _locations[location];
+    public Sprite Location(BattleLocation location) =>
+        _locations.TryGetValue(location, out var picture) ? picture : throw new InvalidOperationException($"location '{location.Name}' is not one of the battle locations and has no picture");
 }

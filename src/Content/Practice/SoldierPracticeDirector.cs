@@ -27,9 +27,9 @@ public sealed class SoldierPracticeDirector : SceneComponent
 
     private IEnumerator<Wait> Timeline()
     {
-        // The shot systems listen in the playing state, which the driver builds in its own first frame.
+        // The driver starts in its own first frame.
         yield return Wait.NextFrame;
-        Bootstrap.Instance?.ChangeGameState(GameStateID.Game);
+        yield return Wait.For(PracticeRound.Play());
         var random = Scene.Random;
         for (var i = 0; i < SoldierPractice.PerKind; i++)
         {

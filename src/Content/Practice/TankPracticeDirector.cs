@@ -26,12 +26,9 @@ public sealed class TankPracticeDirector : SceneComponent
 
     private IEnumerator<Wait> Timeline()
     {
-        // The shot systems listen in the playing state, which the driver builds in its own first frame.
+        // The driver starts in its own first frame.
         yield return Wait.NextFrame;
-        var driver = Bootstrap.Instance ?? throw new InvalidOperationException("the vehicle practice needs the driver");
-        driver.ChangeGameState(GameStateID.Game);
-        // Full health, as a round's start gives it, so the fire shows on the bar.
-        Scene.FindComponent<PlayerDamageSystem>()?.Initialize();
+        yield return Wait.For(PracticeRound.Play());
         while (true)
         {
             var car = Place(CarPool!, TankPractice.CarPosition);

@@ -2,8 +2,9 @@ namespace Velmor.Content;
 
 /// <summary>
 /// The rounds in play order: five on the meadow, then the snowy pass. Each brings more and tougher enemies at shorter
-/// intervals; armoured cars stand guard from the third round, tanks from the fifth. The electric weapon unlocks with the third
-/// round, the nuclear one over the next three.
+/// intervals; armoured cars stand guard from the third round, tanks from the fifth. A car and a tank together guard only the
+/// last step while the electric weapon is the best one (its shells take three hits for a car, six for a tank); with the
+/// nuclear one cars or tanks stand at every step. The electric weapon unlocks with the third round, the nuclear one over the next three.
 /// </summary>
 public static class Rounds
 {
@@ -58,33 +59,30 @@ public static class Rounds
         new(BattleLocations.Meadow,
         [
             new(0f, Ahead, Front, [(Casual, 5), (Armored, 2)], Interval: 2.2f),
-            new(5f, AheadRight, FrontRight, [(Casual, 4), (Armored, 3), (Heavy, 1)], Interval: 2.1f, TurnYaw: 8f,
-                Idle: [new(Car, new Vector3(-4f, 0f, 21f))]),
-            new(10f, Ahead, Front, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2.1f,
-                Idle: [new(Tank, new Vector3(0f, 0f, 24f))]),
-            new(15f, AheadLeft, FrontLeft, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 2f, TurnYaw: -8f,
-                Idle: [new(Car, new Vector3(4f, 0f, 22f))]),
+            new(5f, AheadRight, FrontRight, [(Casual, 4), (Armored, 3), (Heavy, 1)], Interval: 2.1f, TurnYaw: 8f),
+            new(10f, AheadLeft, FrontLeft, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 2f, TurnYaw: -8f),
+            new(15f, Ahead, Front, [(Casual, 3), (Armored, 1)], Interval: 2f,
+                Idle: [new(Car, new Vector3(-4f, 0f, 21f)), new(Tank, new Vector3(3f, 0f, 24f))]),
         ], CastleStepZ: 24f, AddMoney: 240, WeaponType.Nuclear, UnlockPercent: 70f),
 
         new(BattleLocations.SnowyPass,
         [
-            new(0f, Ahead, Front, [(Casual, 5), (Armored, 3)], Interval: 2.1f,
-                Idle: [new(Car, new Vector3(4f, 0f, 22f))]),
-            new(6f, AheadLeft, FrontLeft, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2f, TurnYaw: -8f,
-                Idle: [new(Tank, new Vector3(0f, 0f, 24f))]),
-            new(12f, AheadRight, FrontRight, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 2f, TurnYaw: 8f,
-                Idle: [new(Car, new Vector3(-4f, 0f, 20f)), new(Tank, new Vector3(3f, 0f, 25f))]),
-        ], CastleStepZ: 22f, AddMoney: 280, WeaponType.Nuclear, UnlockPercent: 100f),
+            new(0f, Ahead, Front, [(Casual, 5), (Armored, 3)], Interval: 2.1f),
+            new(6f, AheadLeft, FrontLeft, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2f, TurnYaw: -8f),
+            new(12f, AheadRight, FrontRight, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 1.9f, TurnYaw: 8f),
+            new(17f, Ahead, Front, [(Casual, 4), (Armored, 2), (Heavy, 1)], Interval: 1.9f,
+                Idle: [new(Car, new Vector3(4f, 0f, 22f)), new(Tank, new Vector3(-3f, 0f, 25f))]),
+        ], CastleStepZ: 24f, AddMoney: 280, WeaponType.Nuclear, UnlockPercent: 100f),
 
         new(BattleLocations.SnowyPass,
         [
             new(0f, Ahead, Front, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2f,
                 Idle: [new(Car, new Vector3(4f, 0f, 22f))]),
             new(5f, AheadRight, FrontRight, [(Casual, 5), (Armored, 3), (Heavy, 2)], Interval: 1.9f, TurnYaw: 8f,
-                Idle: [new(Tank, new Vector3(-3f, 0f, 24f))]),
+                Idle: [new(Tank, new Vector3(-3f, 0f, 24f)), new(Car, new Vector3(4f, 0f, 22f))]),
             new(10f, AheadLeft, FrontLeft, [(Casual, 6), (Armored, 3), (Heavy, 2)], Interval: 1.9f, TurnYaw: -8f,
-                Idle: [new(Car, new Vector3(4f, 0f, 21f))]),
-            new(15f, Ahead, Front, [(Casual, 6), (Armored, 4), (Heavy, 2)], Interval: 1.8f,
+                Idle: [new(Car, new Vector3(4f, 0f, 21f)), new(Tank, new Vector3(-3f, 0f, 25f))]),
+            new(15f, Ahead, Front, [(Casual, 7), (Armored, 4), (Heavy, 3)], Interval: 1.8f,
                 Idle: [new(Car, new Vector3(-4f, 0f, 21f)), new(Tank, new Vector3(3f, 0f, 24f))]),
         ], CastleStepZ: 24f, AddMoney: 320, WeaponType.Nuclear, UnlockPercent: 100f),
     ];
@@ -92,17 +90,17 @@ public static class Rounds
     /// <summary>The round records of every round in play order, each map built in its own location.</summary>
     public static RoundConfiguration[] Configurations() => Plans.Select((plan, i) => RoundMap.Configuration(i, plan)).ToArray();
 
-    /// <summary>The round records with every map built in <paramref name="location"/> instead.</summary>
-    public static RoundConfiguration[] In(BattleLocation location) =>
-        Plans.Select((plan, i) => RoundMap.Configuration(i, plan with { Location = location })).ToArray();
+    /// <summary>The rounds with every one fought in <paramref name="location"/> instead.</summary>
+    public static IReadOnlyList<RoundPlan> In(BattleLocation location) => Plans.Select(plan => plan with { Location = location }).ToArray();
 
     /// <summary>
     /// A practice ground's one round: a single step where the vehicle stands, which sends nobody and so never ends;
-    /// PLAY brings the gameplay camera and the aim.
+    /// PLAY (pressed by the ground's director where it has a timeline) brings full health, the gameplay camera and
+    /// the aim. Enemy fire can end it as it ends a round: the lose screen, whose restart replays the practice.
     /// </summary>
-    public static RoundConfiguration[] Practice(BattleLocation location) =>
+    public static IReadOnlyList<RoundPlan> Practice(BattleLocation location) =>
     [
-        RoundMap.Configuration(0, new RoundPlan(location, [new StepPlan(0f, Vector3.Zero, Vector3.Zero, [], Interval: 1f)],
-            CastleStepZ: 0f, AddMoney: 0, WeaponType.Casual, UnlockPercent: 0f)),
+        new RoundPlan(location, [new StepPlan(0f, Vector3.Zero, Vector3.Zero, [], Interval: 1f)],
+            CastleStepZ: 0f, AddMoney: 0, WeaponType.Casual, UnlockPercent: 0f),
     ];
 }

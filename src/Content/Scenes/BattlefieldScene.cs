@@ -12,11 +12,11 @@ public static class BattlefieldScene
     /// <summary>Where the vehicle waits before the round: behind the first step, so the round opens with the drive up.</summary>
     public static readonly Vector3 VehicleStart = new(0f, 0f, -6f);
 
-    /// <summary>Builds the scene into an empty scene, to play <paramref name="rounds"/>: the round due builds its map at the start.</summary>
-    public static void Build(Scene scene, RoundConfiguration[] rounds) => Build(scene, rounds, VehicleStart);
+    /// <summary>Builds the scene into an empty scene, to play the rounds of <paramref name="plans"/>: the round due builds its map at the start.</summary>
+    public static void Build(Scene scene, IReadOnlyList<RoundPlan> plans) => Build(scene, plans, VehicleStart);
 
     /// <summary>Builds the scene with the vehicle waiting at <paramref name="vehicleStart"/>.</summary>
-    public static void Build(Scene scene, RoundConfiguration[] rounds, Vector3 vehicleStart)
+    public static void Build(Scene scene, IReadOnlyList<RoundPlan> plans, Vector3 vehicleStart)
     {
         ContentTemplates.Register(scene);
 
@@ -28,7 +28,7 @@ public static class BattlefieldScene
         var states = GameDriver.Build(scene, camera);
         var canvas = GameInterface.Build(scene, states, vehicle);
         WeaponStates.Install(vehicle, states, canvas);
-        RoundSystems.Install(states, vehicle, rounds);
+        RoundSystems.Install(states, vehicle, plans);
     }
 
     // The camera brain places it and sets its field of view from the virtual cameras before every picture.

@@ -13,11 +13,12 @@ public static class RoundArt
     private static readonly Color Ink = Color.White;
     private static readonly Color Frame = Color.FromHex(0x2F3A4A);
 
-    /// <summary>A location's picture: its sky, its far hills or dunes, a road and its own trees, cacti or firs.</summary>
-    public static Texture Location(Location location)
+    /// <summary>A location's picture: its sky, its far hills, a road and its own trees or firs.</summary>
+    public static Texture Location(BattleLocation place)
     {
+        var location = place.Picture;
         var s = (float)LocationSize;
-        var painter = new SpritePainter($"{location} Location", LocationSize, LocationSize)
+        var painter = new SpritePainter($"{place.Name} Location", LocationSize, LocationSize)
             .RoundedRect(0f, 0f, s, s, 28f, Frame)
             .RoundedRect(8f, 8f, s - 8f, s - 8f, 22f, location.Sky);
         painter.Circle(118f, 44f, 15f, location.Sun);
@@ -62,18 +63,13 @@ public static class RoundArt
     /// <summary>A rounded bar to be 9-sliced, like the panels but slimmer.</summary>
     public static Texture Bar() => new SpritePainter("Bar", 32, 32).RoundedRect(0f, 0f, 32f, 32f, 12f, Ink).Finish();
 
-    private static void Feature(SpritePainter painter, Location location, float x, float y, float size)
+    private static void Feature(SpritePainter painter, LocationPicture location, float x, float y, float size)
     {
         switch (location.Feature)
         {
             case LocationFeature.Tree:
                 painter.RoundedRect(x - 3f * size, y - 4f, x + 3f * size, y + 14f * size, 2f, Palette.Bark);
                 painter.Circle(x, y - 10f * size, 14f * size, location.Plant);
-                break;
-            case LocationFeature.Cactus:
-                painter.RoundedRect(x - 4f * size, y - 24f * size, x + 4f * size, y + 12f * size, 4f * size, location.Plant);
-                painter.RoundedRect(x - 14f * size, y - 14f * size, x - 7f * size, y - 2f * size, 3f * size, location.Plant);
-                painter.RoundedRect(x - 14f * size, y - 5f * size, x, y + 1f * size, 3f * size, location.Plant);
                 break;
             default:
                 painter.RoundedRect(x - 3f * size, y, x + 3f * size, y + 12f * size, 2f, Palette.Bark);

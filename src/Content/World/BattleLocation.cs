@@ -21,6 +21,9 @@ public sealed record BattleLocation
     /// <summary>Props scattered along the route, in this order.</summary>
     public required IReadOnlyList<PropScatter> Scattered { get; init; }
 
+    /// <summary>How the progress strip pictures the place.</summary>
+    public required LocationPicture Picture { get; init; }
+
     /// <summary>Props at set places, after the scattered ones.</summary>
     public IReadOnlyList<PropPlacement> Placed { get; init; } = [];
 }

@@ -12,6 +12,8 @@ public static class BattleLocations
         // From behind the player's left shoulder, so the faces we look at are lit.
         Sun = new LocationSun(new Vector3(0.45f, -0.75f, 0.5f), Palette.Sun, 1.05f),
         Ground = new LocationGround(Palette.Grass, Palette.GrassDark, Palette.Dirt, Patches: 14),
+        Picture = new LocationPicture(Color.FromHex(0x8EC5EC), Color.FromHex(0xFFF1A8), Color.FromHex(0x5E9A3A),
+            Palette.Grass, Palette.Dirt, Palette.Leaves, LocationFeature.Tree),
         Scattered =
         [
             new PropScatter(PropModels.Tree, 18, FirstSide: -1f, MinX: 6f, MaxX: 22f, MinZ: -6f, MaxZ: 75f, MinScale: 0.8f, MaxScale: 1.4f),
@@ -36,6 +38,8 @@ public static class BattleLocations
         Sun = new LocationSun(new Vector3(0.55f, -0.6f, 0.55f), PassPalette.Sun, 1f),
         Ground = new LocationGround(PassPalette.Snow, PassPalette.SnowShade, PassPalette.Track, Patches: 12,
             new GroundRidges(FloorHalfWidth: 21f, BackWall: 88f, Height: 18f, Cap: PassPalette.Snow, Rock: PassPalette.Crag)),
+        Picture = new LocationPicture(Color.FromHex(0xB5D3EA), Color.FromHex(0xFFFFFF), Color.FromHex(0x8DA3BC),
+            Color.FromHex(0xEEF3F8), Color.FromHex(0xA9B4C0), Color.FromHex(0x2F6B4A), LocationFeature.Fir),
         Scattered =
         [
             new PropScatter(PassPropModels.SnowPine, 20, FirstSide: -1f, MinX: 6.5f, MaxX: 17f, MinZ: -6f, MaxZ: 78f, MinScale: 0.8f, MaxScale: 1.35f),
@@ -58,7 +62,9 @@ public static class BattleLocations
         ],
     };
 
+    /// <summary>Every location.</summary>
+    public static IReadOnlyList<BattleLocation> All { get; } = [Meadow, SnowyPass];
+
     /// <summary>Every location by its name.</summary>
-    public static IReadOnlyDictionary<string, BattleLocation> ByName { get; } =
-        new[] { Meadow, SnowyPass }.ToDictionary(l => l.Name, StringComparer.Ordinal);
+    public static IReadOnlyDictionary<string, BattleLocation> ByName { get; } = All.ToDictionary(l => l.Name, StringComparer.Ordinal);
 }

@@ -13,6 +13,7 @@ public sealed class GameRoundController : GameSystem
 
     private readonly Action _startGame;
     private bool _started;
+    private Routine? _waitingForDrive;
 
     public GameRoundController() => _startGame = StartGame;
 
@@ -50,16 +51,32 @@ public sealed class GameRoundController : GameSystem
             ?? throw new InvalidOperationException($"the root of map '{map.Name}' carries no {nameof(RoundStepsController)}");
     }
 
-    /// <summary>Starts the round: design event, full health, the walk, the gameplay camera. A second press does nothing.</summary>
+    /// <summary>
+    /// Starts the round: design event, full health, the walk, the gameplay camera; pressed before the drive between
+    /// steps is ready, as soon as it is. A second press does nothing.
+    /// </summary>
     public void StartGame()
     {
-        if (_started)
+        if (_started || _waitingForDrive is { IsRunning: true })
             return;
+        if (game.CharacterMoveState == null)
+        {
+            _waitingForDrive = StartRoutine(StartOnceDriveIsReady());
+            return;
+        }
         _started = true;
         var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"round selection on '{Name}' needs the scene's driver");
         driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelStarted(player.RoundCompleted + 1));
         playerDamageSystem.Initialize();
         roundStepsController.StartGame();
         driver.GetSystem<CameraController>().ChangeCamera(CameraType.GameCamera);
+    }
+
+    private IEnumerator<Wait> StartOnceDriveIsReady()
+    {
+        while (game.CharacterMoveState == null)
+            yield return Wait.NextFrame;
+        _waitingForDrive = null;
+        StartGame();
     }
 }

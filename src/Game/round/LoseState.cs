@@ -30,12 +30,12 @@ public sealed class LoseState : GameSystem
         }
     }
 
-    /// <summary>Saves and reloads the game to play the round again.</summary>
+    /// <summary>Saves and reloads this scene to play the round again.</summary>
     public void Restart()
     {
         var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"lose state '{Name}' restarts through the scene's driver");
         driver.SaveGame();
-        driver.GameRestart(0);
+        driver.GameRestart(Scene.BuildIndex);
     }
 
     /// <summary>

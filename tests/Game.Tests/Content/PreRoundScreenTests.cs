@@ -55,8 +55,8 @@ public class PreRoundScreenTests
         var strip = Bootstrap.Instance.GetSystem<RoundProgressController>();
         Assert.Equal("Level 4", strip.levelText.Text);
         Assert.Equal(4, strip.sprites.Count(m => m.Sprite == RoundSprites.Shared.MarkReached));
-        Assert.Same(RoundSprites.Shared.Location(Locations.Meadow), strip.currentLocation.Sprite);
-        Assert.Same(RoundSprites.Shared.Location(Locations.Desert), strip.nextLocation.Sprite);
+        Assert.Same(RoundSprites.Shared.Location(BattleLocations.Meadow), strip.currentLocation.Sprite);
+        Assert.Same(RoundSprites.Shared.Location(BattleLocations.SnowyPass), strip.nextLocation.Sprite);
 
         var screen = new UiRect(0f, 0f, width, height);
         foreach (var name in new[] { "Title", ProgressStrip.ObjectName, PreRoundScreen.StartButtonName, "Settings Toggle", "Sound", "Haptic", "Haptics Switch" })
@@ -65,6 +65,38 @@ public class PreRoundScreenTests
             Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"'{name}' at {rect} leaves the {width}x{height} window");
         }
         Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Play_pressed_before_the_drive_is_ready_starts_the_round_once_it_is()
+    {
+        var game = new Session(new MemoryPreferenceStore());
+        Assert.True(game.Scene.Clock.Time < CharacterMoveState.RegistrationDelay, "the press must come before the drive registers");
+
+        game.ClickOn(PreRoundScreen.StartButtonName);
+        game.Run(6);
+
+        Assert.Equal(GameStateID.MoveToNBextState, Bootstrap.Instance!.GetCurrentGamestateID());
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    public static TheoryData<int> CompletedCounts => new(Enumerable.Range(0, Rounds.Plans.Count + 3));
+
+    [Theory]
+    [MemberData(nameof(CompletedCounts))]
+    public void The_strip_pictures_the_location_of_the_round_about_to_be_played(int completed)
+    {
+        var store = new MemoryPreferenceStore();
+        SaveExtension.Save(store, new PlayerData { RoundCompleted = completed }, PlayerDataInstaller.saveKey);
+        _ = new Session(store);
+
+        var strip = Bootstrap.Instance!.GetSystem<RoundProgressController>();
+        var played = Math.Min(completed, Rounds.Plans.Count - 1);
+        var here = Rounds.Plans[played].Location;
+        Assert.Same(RoundSprites.Shared.Location(here), strip.currentLocation.Sprite);
+        // Next is the next place the rounds go to; past the end the last round repeats, so its own.
+        var next = Rounds.Plans.Skip(played).Select(p => p.Location).FirstOrDefault(l => !ReferenceEquals(l, here)) ?? here;
+        Assert.Same(RoundSprites.Shared.Location(next), strip.nextLocation.Sprite);
     }
 
     [Fact]

@@ -12,7 +12,9 @@ public class TankPracticeTests
         var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.TankPractice }, GameScenes.All);
         var scene = engine.Scene;
         var player = scene.FindComponent<PlayerDamageSystem>()!;
-        engine.RunFrames(2, Frame);
+        // The timeline runs from the practice round's arrival at its step.
+        while (Bootstrap.Instance?.GetCurrentGamestateID() != GameStateID.Game)
+            engine.RunFrames(1, Frame);
         var full = player.currentHealth;
         Assert.True(full > 0f);
 

@@ -63,6 +63,15 @@ internal sealed class RoundSession
         return true;
     }
 
+    /// <summary>The live armoured cars and tanks, nearest the vehicle first.</summary>
+    public IEnumerable<Tank> Vehicles()
+    {
+        var vehicle = Scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Position;
+        return Scene.FindComponents<Tank>()
+            .Where(t => t.SceneObject.ActiveInHierarchy && t.currentHealth > 0f)
+            .OrderBy(t => Vector3.Distance(t.Transform.Position, vehicle));
+    }
+
     /// <summary>The live enemy soldiers a shell can hurt, nearest the vehicle first.</summary>
     public IEnumerable<CharacterNPCController> Targets()
     {
