@@ -51,8 +51,7 @@ public static class Rounds
             new(0f, Ahead, Front, [(Casual, 4), (Armored, 2)], Interval: 2.4f),
             new(5f, AheadLeft, FrontLeft, [(Casual, 4), (Armored, 2), (Heavy, 1)], Interval: 2.3f, TurnYaw: -8f,
                 Idle: [new(Car, new Vector3(4f, 0f, 21f))]),
-            new(10f, AheadRight, FrontRight, [(Casual, 4), (Armored, 3), (Heavy, 1)], Interval: 2.3f, TurnYaw: 8f,
-                Idle: [new(Car, new Vector3(-4f, 0f, 22f))]),
+            new(10f, AheadRight, FrontRight, [(Casual, 4), (Armored, 3), (Heavy, 1)], Interval: 2.3f, TurnYaw: 8f),
             new(15f, Ahead, Front, [(Casual, 5), (Armored, 3), (Heavy, 1)], Interval: 2.2f),
         ], CastleStepZ: 24f, AddMoney: 200, WeaponType.Nuclear, UnlockPercent: 35f),
 
