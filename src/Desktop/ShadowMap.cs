@@ -22,7 +22,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableFramebuffer(id);
         var depthId = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(id, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(id);
+        var complete = Rlgl.FramebufferComplete(id) && DepthCompare.TryEnable(depthId);
         Rlgl.DisableFramebuffer();
         // The colour texture's size is what the window library sets the viewport from, though it has no pixels.
         var target = new RenderTexture2D
