@@ -60,7 +60,7 @@ internal sealed class MeshBatchDrawer : IDisposable
             if (group.Count == 0 || !meshes.TryGet(group.Mesh, frame, out var gpu))
                 continue;
             var material = group.Material;
-            Lit.SetSurface(material.Color, material.Unlit, transparent: false);
+            Lit.SetSurface(material.Color, material.Unlit, transparent: false, textured: material.MainTexture != null);
             Rlgl.EnableTexture(material.MainTexture is { } texture ? textures.Get(texture, frame).Id : white.Id);
             _instances.Draw(gpu, group.FirstInstance, group.Count);
         }

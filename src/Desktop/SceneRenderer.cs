@@ -134,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         var material = surface.Material;
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
-        _lit.SetSurface(material.Color, material.Unlit, transparent: true);
+        _lit.SetSurface(material.Color, material.Unlit, transparent: true, textured: texture != null);
         Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
         Raylib.EndBlendMode();

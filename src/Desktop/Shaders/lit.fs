@@ -8,6 +8,7 @@ uniform sampler2D texture0;
 uniform vec4 baseColor;
 uniform int unlit;
 uniform int transparent;
+uniform int textured;
 
 uniform vec3 sunDirection;   // the way the light travels
 uniform vec3 sunColor;       // colour times intensity; black without a sun
@@ -62,8 +63,10 @@ float sunVisibility(vec3 normal, float facing)
 
 void main()
 {
+    vec4 color = baseColor;
     // Texture rows start at the top, texture coordinates at the bottom.
-    vec4 color = baseColor * texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+    if (textured != 0)
+        color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
 
     if (unlit == 0)
     {
