@@ -11,6 +11,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _baseColor;
     private readonly int _unlit;
     private readonly int _transparent;
+    private readonly int _textured;
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambientSky;
@@ -34,6 +35,7 @@ internal sealed class LitShader : IDisposable
         _baseColor = Location("baseColor");
         _unlit = Location("unlit");
         _transparent = Location("transparent");
+        _textured = Location("textured");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
         _ambientSky = Location("ambientSky");
@@ -80,11 +82,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowDepthBias, 0.0005f, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(HostColor color, bool unlit, bool transparent)
+    /// <summary>The material's colour and kind; without a texture the shader skips its lookup, as white changes nothing.</summary>
+    public void SetSurface(HostColor color, bool unlit, bool transparent, bool textured)
     {
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _transparent, transparent ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _textured, textured ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -5,7 +5,7 @@ namespace Velmor.Desktop;
 /// <summary>
 /// Draws the opaque groups of a frame, each group's copies in one instanced draw, in the sun's shadow map and in
 /// the lit view alike, with the instanced variants of the lit and depth shaders. Every copy's matrix goes up once
-/// a frame, for both passes.
+/// a frame: the seen ones for the view, the casting ones for the shadow map.
 /// </summary>
 internal sealed class MeshBatchDrawer : IDisposable
 {
@@ -21,7 +21,7 @@ internal sealed class MeshBatchDrawer : IDisposable
     /// <summary>Whether any group of this frame casts a shadow.</summary>
     public bool HasCasters { get; private set; }
 
-    /// <summary>Sends every group's copies up for this frame's passes.</summary>
+    /// <summary>Sends every group's seen and casting copies up for this frame's passes.</summary>
     public void Prepare(List<SurfaceGroup> groups)
     {
         _instances.Clear();
@@ -29,7 +29,8 @@ internal sealed class MeshBatchDrawer : IDisposable
         foreach (var group in groups)
         {
             group.FirstInstance = _instances.Add(group.Models);
-            HasCasters |= group.CastsShadows;
+            group.FirstCaster = _instances.Add(group.Casters);
+            HasCasters |= group.CasterCount > 0;
         }
         _instances.Upload();
     }
@@ -41,8 +42,8 @@ internal sealed class MeshBatchDrawer : IDisposable
         Rlgl.SetUniformMatrix(_depthMvp, StackViewProjection());
         foreach (var group in groups)
         {
-            if (group.CastsShadows && meshes.TryGet(group.Mesh, frame, out var gpu))
-                _instances.Draw(gpu, group.FirstInstance, group.Count);
+            if (group.CasterCount > 0 && meshes.TryGet(group.Mesh, frame, out var gpu))
+                _instances.Draw(gpu, group.FirstCaster, group.CasterCount);
         }
         Rlgl.DisableShader();
     }
@@ -56,10 +57,10 @@ internal sealed class MeshBatchDrawer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         foreach (var group in groups)
         {
-            if (!meshes.TryGet(group.Mesh, frame, out var gpu))
+            if (group.Count == 0 || !meshes.TryGet(group.Mesh, frame, out var gpu))
                 continue;
             var material = group.Material;
-            Lit.SetSurface(material.Color, material.Unlit, transparent: false);
+            Lit.SetSurface(material.Color, material.Unlit, transparent: false, textured: material.MainTexture != null);
             Rlgl.EnableTexture(material.MainTexture is { } texture ? textures.Get(texture, frame).Id : white.Id);
             _instances.Draw(gpu, group.FirstInstance, group.Count);
         }

@@ -4,7 +4,8 @@ using Velmor.Host;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// Draws a scene from its main camera: the sun's shadow map, then opaque surfaces (copies of one mesh and
+/// Draws a scene from its main camera, leaving out what lies outside the view (and, for the shadow map, outside
+/// the sun's box): the sun's shadow map, then opaque surfaces near to far (copies of one mesh and
 /// material in one instanced draw), then blended ones far to near, then lines and particles. The view and projection are exactly the
 /// camera's, so the picture agrees with its rays. Nothing here allocates per frame once the buffers have grown to the scene.
 /// </summary>
@@ -40,11 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToWindowColor(environment.SkyColor));
         var camera = scene.MainCamera;
         if (camera != null)
-        {
-            _surfaces.Collect(scene.ActiveRenderers, camera.Transform.Position, _frame);
-            _batches.Prepare(_surfaces.Opaque);
             DrawCamera(scene, camera);
-        }
         if (_frame % EvictAfterFrames == 0)
         {
             _meshes.EvictUnusedSince(_frame - EvictAfterFrames);
@@ -77,13 +74,14 @@ internal sealed class SceneRenderer : IDisposable
         var sunDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
         var sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
 
-        var shadows = _shadowMap != null && sun != null && sun.Intensity > 0f && _batches.HasCasters;
-        var shadowFrame = default(ShadowFrame);
+        var sunShines = _shadowMap != null && sun != null && sun.Intensity > 0f;
+        var shadowFrame = sunShines ? ShadowFit.Fit(camera, sunDirection, ShadowMap.Size) : default;
+        var casterVolume = sunShines ? new ClipVolume(shadowFrame.ViewProjection) : (ClipVolume?)null;
+        _surfaces.Collect(scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), camera.Transform.Position, casterVolume, _frame);
+        _batches.Prepare(_surfaces.Opaque);
+        var shadows = sunShines && _batches.HasCasters;
         if (shadows)
-        {
-            shadowFrame = ShadowFit.Fit(camera, sunDirection, ShadowMap.Size);
             DrawShadowMap(shadowFrame);
-        }
 
         foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
         {
@@ -136,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         var material = surface.Material;
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
-        _lit.SetSurface(material.Color, material.Unlit, transparent: true);
+        _lit.SetSurface(material.Color, material.Unlit, transparent: true, textured: texture != null);
         Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
         Raylib.EndBlendMode();

@@ -19,10 +19,11 @@ internal sealed class ShadowMap : IDisposable
         var id = Rlgl.LoadFramebuffer();
         if (id == 0)
             return null;
+        var depthId = ShadowDepthTexture.TryLoad(Size);
         Rlgl.EnableFramebuffer(id);
-        var depthId = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(id, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(id);
+        if (depthId != 0)
+            Rlgl.FramebufferAttach(id, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = depthId != 0 && Rlgl.FramebufferComplete(id);
         Rlgl.DisableFramebuffer();
         // The colour texture's size is what the window library sets the viewport from, though it has no pixels.
         var target = new RenderTexture2D

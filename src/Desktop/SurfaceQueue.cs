@@ -3,12 +3,18 @@ using Velmor.Host;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// One frame's mesh renderers in drawing order: the opaque ones grouped by mesh, material and shadow casting, so
-/// each group is one draw of many copies; then the blended ones (alpha and additive) one by one, far to near, so
-/// nearer glass and glow lay over what is behind. Groups persist between frames, so steady play allocates nothing.
+/// One frame's mesh renderers in drawing order, leaving out those wholly outside the camera's view: the opaque ones
+/// grouped by mesh, material and shadow casting, so each group is one draw of many copies, the groups and their
+/// copies roughly near to far so nearer surfaces hide farther ones before those are shaded; then the blended ones
+/// (alpha and additive) one by one, far to near, so nearer glass and glow lay over what is behind. Casters are
+/// kept apart, tested against the sun's volume instead, so one behind the camera still darkens the ground in view.
+/// Groups persist between frames, so steady play allocates nothing.
 /// </summary>
 internal sealed class SurfaceQueue
 {
+    // A delegate, not a comparer: sorting a list through a comparer wraps it in a new delegate every time.
+    private static readonly Comparison<SurfaceGroup> NearestFirst = static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
+
     private readonly Dictionary<GroupKey, SurfaceGroup> _groups = new();
     private readonly List<SurfaceGroup> _opaque = new();
     private BlendedSurface[] _blended = new BlendedSurface[16];
@@ -16,29 +22,49 @@ internal sealed class SurfaceQueue
     private int _blendedCount;
     private long _pass;
 
-    /// <summary>This frame's opaque groups, in the order their first renderer came.</summary>
+    /// <summary>This frame's opaque groups, the one with the nearest seen copy first; groups only casting come last.</summary>
     public List<SurfaceGroup> Opaque => _opaque;
 
     /// <summary>This frame's blended surfaces, farthest first.</summary>
     public ReadOnlySpan<BlendedSurface> Blended => _blended.AsSpan(0, _blendedCount);
 
-    /// <summary>Sorts the renderers that have a mesh with triangles and a material; the others draw nothing.</summary>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition, long frame)
+    /// <summary>
+    /// Sorts the renderers that have a mesh with triangles and a material and reach the view, and lists the casting
+    /// ones that reach <paramref name="casterVolume"/> (none without it); the others draw nothing.
+    /// </summary>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ClipVolume view, Vector3 cameraPosition, in ClipVolume? casterVolume, long frame)
     {
         _opaque.Clear();
         _blendedCount = 0;
         _pass++;
+        var castersWanted = casterVolume.HasValue;
+        var casters = casterVolume.GetValueOrDefault();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material)
                 continue;
+            var bounds = renderer.WorldBounds;
+            var seen = view.Touches(bounds);
+            if (material.BlendMode != BlendMode.Opaque)
+            {
+                if (seen)
+                    AddBlended(new BlendedSurface(mesh, material, renderer.Transform.LocalToWorldMatrix), bounds.Centre, cameraPosition);
+                continue;
+            }
+            var casts = renderer.CastShadows && castersWanted && casters.Touches(bounds);
+            if (!seen && !casts)
+                continue;
+            var group = GroupFor(mesh, material, renderer.CastShadows, frame);
             var model = renderer.Transform.LocalToWorldMatrix;
-            if (material.BlendMode == BlendMode.Opaque)
-                GroupFor(mesh, material, renderer.CastShadows, frame).Add(model);
-            else
-                AddBlended(new BlendedSurface(mesh, material, model), cameraPosition);
+            if (seen)
+                group.Add(model, Vector3.DistanceSquared(bounds.Centre, cameraPosition));
+            if (casts)
+                group.AddCaster(model);
         }
+        foreach (var group in _opaque)
+            group.SortNearFirst();
+        _opaque.Sort(NearestFirst);
         Array.Sort(_blendedKeys, _blended, 0, _blendedCount);
     }
 
@@ -69,14 +95,13 @@ internal sealed class SurfaceQueue
         return group;
     }
 
-    private void AddBlended(in BlendedSurface surface, Vector3 cameraPosition)
+    private void AddBlended(in BlendedSurface surface, Vector3 centre, Vector3 cameraPosition)
     {
         if (_blendedCount == _blended.Length)
         {
             Array.Resize(ref _blended, _blended.Length * 2);
             Array.Resize(ref _blendedKeys, _blended.Length);
         }
-        var centre = Vector3.Transform((surface.Mesh.BoundsMin + surface.Mesh.BoundsMax) * 0.5f, surface.Model);
         _blendedKeys[_blendedCount] = -Vector3.DistanceSquared(centre, cameraPosition);
         _blended[_blendedCount++] = surface;
     }

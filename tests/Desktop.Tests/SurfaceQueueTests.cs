@@ -7,6 +7,9 @@ namespace Velmor.Desktop.Tests;
 
 public sealed class SurfaceQueueTests
 {
+    // A box 20 km across: nothing in these scenes is out of view.
+    private static readonly ClipVolume Everywhere = new(Matrix4x4.CreateScale(1e-4f));
+
     private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
 
     private MeshRenderer Add(string name, HostMesh? mesh, HostMaterial? material, Vector3 position, bool casts = true) =>
@@ -36,13 +39,13 @@ public sealed class SurfaceQueueTests
         Add("Empty mesh", new HostMesh("empty", [], [], [], []), red, Vector3.Zero);
         var queue = new SurfaceQueue();
 
-        queue.Collect(_scene.ActiveRenderers, Vector3.Zero, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
         // Some leave and the rest move: a second frame must not keep the first frame's copies.
         for (var i = 0; i < 4; i++)
             renderers[i].SceneObject.SetActive(false);
         foreach (var renderer in renderers)
             renderer.Transform.Position += Vector3.UnitY;
-        queue.Collect(_scene.ActiveRenderers, Vector3.Zero, frame: 2);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 2);
 
         var alone = renderers.Skip(4)
             .Select(r => (r.Mesh!, r.Material!, r.CastShadows && !r.Material!.Transparent, r.Transform.LocalToWorldMatrix))
@@ -68,10 +71,57 @@ public sealed class SurfaceQueueTests
         Add("Behind smoke", PrimitiveMeshes.Cube, alpha, new Vector3(0f, 0f, -20f));
         var queue = new SurfaceQueue();
 
-        queue.Collect(_scene.ActiveRenderers, Vector3.Zero, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
 
         Assert.Equal([solid], queue.Opaque.Select(g => g.Material));
         Assert.Equal([30f, -20f, 12f, 3f], queue.Blended.ToArray().Select(b => b.Model.Translation.Z));
+    }
+
+    [Fact]
+    public void Opaque_groups_and_their_copies_come_near_to_far()
+    {
+        var grass = new HostMaterial("grass", Color.White);
+        var bark = new HostMaterial("bark", Color.White);
+        var stone = new HostMaterial("stone", Color.White);
+        Add("Far tree", PrimitiveMeshes.Cube, bark, new Vector3(0f, 0f, 40f));
+        Add("Near tree", PrimitiveMeshes.Cube, bark, new Vector3(0f, 0f, 4f));
+        Add("Rock", PrimitiveMeshes.Sphere, stone, new Vector3(0f, 0f, 9f));
+        Add("Middle tree", PrimitiveMeshes.Cube, bark, new Vector3(0f, 0f, 20f));
+        Add("Grass", PrimitiveMeshes.Sphere, grass, new Vector3(0f, 0f, 60f));
+        var queue = new SurfaceQueue();
+
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
+
+        Assert.Equal([bark, stone, grass], queue.Opaque.Select(g => g.Material));
+        Assert.Equal([4f, 20f, 40f], queue.Opaque[0].Models.ToArray().Select(m => m.Translation.Z));
+    }
+
+    [Fact]
+    public void Only_what_the_camera_may_see_is_drawn_but_casters_whose_shadow_falls_in_view_are_kept()
+    {
+        var sun = Vector3.Normalize(new Vector3(0f, -0.75f, 0.5f));
+        var cameraObject = _scene.CreateObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 6.5f, -10f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 14f));
+        var camera = cameraObject.AddComponent<Camera>();
+        var solid = new HostMaterial("solid", Color.White);
+        var glass = new HostMaterial("glass", Color.White.WithAlpha(0.5f)) { BlendMode = BlendMode.Alpha };
+        Add("Wall in view", PrimitiveMeshes.Cube, solid, new Vector3(0f, 1f, 10f));
+        Add("Glass in view", PrimitiveMeshes.Cube, glass, new Vector3(2f, 1f, 10f));
+        Add("Glass behind", PrimitiveMeshes.Cube, glass, new Vector3(0f, 1f, -30f));
+        // 70 m tall, 30 m behind the camera: its shadow reaches 47 m along the ground, into the view.
+        Add("Tower behind", PrimitiveMeshes.Cube, solid, new Vector3(0f, 35f, -40f)).Transform.LocalScale = new Vector3(2f, 70f, 2f);
+        Add("Shadowless tower behind", PrimitiveMeshes.Sphere, solid, new Vector3(0f, 35f, -40f), casts: false).Transform.LocalScale = new Vector3(2f, 70f, 2f);
+        Add("Rock far aside", PrimitiveMeshes.Cube, solid, new Vector3(300f, 1f, 0f));
+        var queue = new SurfaceQueue();
+        var casters = new ClipVolume(ShadowFit.Fit(camera, sun, 2048).ViewProjection);
+
+        queue.Collect(_scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), cameraObject.Transform.Position, casters, frame: 1);
+
+        var group = Assert.Single(queue.Opaque);
+        Assert.Equal([10f], group.Models.ToArray().Select(m => m.Translation.Z));
+        Assert.Equal([10f, -40f], group.Casters.ToArray().Select(m => m.Translation.Z));
+        Assert.Equal([2f], queue.Blended.ToArray().Select(b => b.Model.Translation.X));
     }
 
     private static string Describe((HostMesh Mesh, HostMaterial Material, bool Casts, Matrix4x4 Model) item) =>

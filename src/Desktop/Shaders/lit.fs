@@ -8,6 +8,7 @@ uniform sampler2D texture0;
 uniform vec4 baseColor;
 uniform int unlit;
 uniform int transparent;
+uniform int textured;
 
 uniform vec3 sunDirection;   // the way the light travels
 uniform vec3 sunColor;       // colour times intensity; black without a sun
@@ -19,7 +20,7 @@ uniform float fogEnd;
 uniform vec3 cameraPosition;
 
 uniform int shadowsEnabled;
-uniform sampler2D shadowMap;
+uniform sampler2DShadow shadowMap;  // compares and filters: one lookup tests four texels
 uniform mat4 lightViewProjection;
 uniform float shadowMapSize;
 uniform float shadowNormalOffset;  // world units, about one shadow texel
@@ -30,13 +31,8 @@ out vec4 finalColor;
 // A little light past the terminator keeps low-poly shapes from going flat black on their far side.
 const float Wrap = 0.25;
 
-float texelDepth(ivec2 texel)
-{
-    int last = int(shadowMapSize) - 1;
-    return texelFetch(shadowMap, clamp(texel, ivec2(0), ivec2(last)), 0).r;
-}
-
-// 3x3 taps each bilinearly filtered, written as one 4x4 tent so it costs 16 fetches, not 36.
+// 3x3 taps each bilinearly filtered, a 4x4 tent: along each axis its weights (1 - f, 1, 1, f) pair up into
+// two filtered lookups placed so each pair's split matches, so the whole tent costs four lookups.
 float sunVisibility(vec3 normal, float facing)
 {
     vec3 offsetPosition = fragWorldPosition + normal * shadowNormalOffset * (1.0 - 0.5 * facing);
@@ -48,18 +44,15 @@ float sunVisibility(vec3 normal, float facing)
     vec2 texelPosition = p.xy * shadowMapSize - 0.5;
     vec2 cell = floor(texelPosition);
     vec2 f = texelPosition - cell;
-    vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x);
-    vec4 wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
+    vec2 lowWeight = 2.0 - f;
+    vec2 highWeight = 1.0 + f;
+    vec2 low = (cell - 0.5 + 1.0 / lowWeight) / shadowMapSize;
+    vec2 high = (cell + 1.5 + f / highWeight) / shadowMapSize;
     float depth = p.z - shadowDepthBias;
-    float lit = 0.0;
-    for (int j = 0; j < 4; j++)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            float occluder = texelDepth(ivec2(cell) + ivec2(i - 1, j - 1));
-            lit += wx[i] * wy[j] * (depth <= occluder ? 1.0 : 0.0);
-        }
-    }
+    float lit = lowWeight.x * lowWeight.y * texture(shadowMap, vec3(low.x, low.y, depth))
+        + highWeight.x * lowWeight.y * texture(shadowMap, vec3(high.x, low.y, depth))
+        + lowWeight.x * highWeight.y * texture(shadowMap, vec3(low.x, high.y, depth))
+        + highWeight.x * highWeight.y * texture(shadowMap, vec3(high.x, high.y, depth));
     lit /= 9.0;
 
     // Fade out towards the map's edge so its end is not a visible line on the ground.
@@ -70,8 +63,10 @@ float sunVisibility(vec3 normal, float facing)
 
 void main()
 {
+    vec4 color = baseColor;
     // Texture rows start at the top, texture coordinates at the bottom.
-    vec4 color = baseColor * texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+    if (textured != 0)
+        color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
 
     if (unlit == 0)
     {
