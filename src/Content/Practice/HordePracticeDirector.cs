@@ -2,7 +2,8 @@ namespace Velmor.Content;
 
 /// <summary>
 /// Runs the horde: soldiers come down the road in batches and spread out in front of the vehicle, the vehicles
-/// stand further up; whoever falls is replaced, so the field stays full. The vehicle is healed every frame.
+/// stand further up; whoever falls is replaced, so the field stays full. The vehicle is healed every frame, and
+/// the castle falls without ending the round.
 /// </summary>
 public sealed class HordePracticeDirector : SceneComponent
 {
@@ -55,6 +56,9 @@ public sealed class HordePracticeDirector : SceneComponent
         _player?.Initialize();
         (Scene.FindObject(CastleModel.TemplateName)?.GetComponent<CastleController>()
             ?? throw new InvalidOperationException("the horde practice opens the castle, and the scene has none")).DamageUnlock = true;
+        // The castle may fall without winning the round: the battle goes on.
+        (Scene.FindComponent<RoundStepsController>()
+            ?? throw new InvalidOperationException("the horde practice needs the round's walk")).Enabled = false;
 
         while (true)
         {

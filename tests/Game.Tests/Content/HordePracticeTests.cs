@@ -7,7 +7,7 @@ public class HordePracticeTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void A_hundred_enemies_attack_a_vehicle_that_never_falls_and_the_fallen_are_replaced()
+    public void A_hundred_enemies_attack_a_vehicle_that_never_falls_the_castle_falls_without_ending_the_round_and_the_fallen_are_replaced()
     {
         var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.HordePractice }, GameScenes.All);
         var scene = engine.Scene;
@@ -23,7 +23,16 @@ public class HordePracticeTests
         var player = scene.FindComponent<PlayerDamageSystem>()!;
         Assert.True(player.currentHealth > 0f);
         Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
-        Assert.True(scene.FindComponent<CastleController>()!.DamageUnlock);
+        var castle = scene.FindComponent<CastleController>()!;
+        Assert.True(castle.DamageUnlock);
+        for (var hit = 0; hit < 3; hit++)
+        {
+            var piece = castle.StandingPieces[0];
+            piece.TakeDamage(DamageType.TakeForceDamage, new DamageConfiguration { Damage = 1f, BulletTransform = piece.Transform });
+            engine.RunFrames(2, Frame);
+        }
+        Assert.Equal(0f, castle.currentHealth);
+        Assert.Equal(GameStateID.Game, Bootstrap.Instance!.GetCurrentGamestateID());
 
         var killed = soldiers.Where(s => s.SceneObject.ActiveSelf).Take(HordePracticeDirector.Batch).ToArray();
         foreach (var soldier in killed)
