@@ -15,6 +15,12 @@ internal sealed class BareLoop : IDisposable
     private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
     private long _frame;
 
+    /// <summary>Draw calls of the last frame: one a mesh.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Draws the scene's meshes from its main camera into the frame begun by the caller.</summary>
     public unsafe void Draw(Scene scene)
     {
@@ -23,6 +29,8 @@ internal sealed class BareLoop : IDisposable
         if (scene.MainCamera is not { } camera)
             return;
         _surfaces.Collect(scene.ActiveRenderers);
+        DrawCalls = 0;
+        Triangles = 0;
         CameraMatrices.Begin(camera);
         foreach (ref readonly var surface in _surfaces.Surfaces)
         {
@@ -30,6 +38,8 @@ internal sealed class BareLoop : IDisposable
                 continue;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = WindowColor.From(surface.Color);
             Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
+            DrawCalls++;
+            Triangles += surface.Mesh.TriangleCount;
         }
         CameraMatrices.End();
     }

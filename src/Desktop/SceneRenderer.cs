@@ -24,6 +24,9 @@ internal sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private long _frame;
 
+    /// <summary>Told as each pass is drawn, so a bench can time the passes.</summary>
+    public Action<FramePass>? PassDrawn { get; set; }
+
     public SceneRenderer(Log log)
     {
         _shadowMap = ShadowMap.TryCreate();
@@ -84,6 +87,7 @@ internal sealed class SceneRenderer : IDisposable
             shadowFrame = ShadowFit.Fit(camera, sunDirection, ShadowMap.Size);
             DrawShadowMap(shadowFrame);
         }
+        PassDrawn?.Invoke(FramePass.Shadow);
 
         foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
         {
@@ -100,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
         _material.Shader = _lit.Shader;
         CameraMatrices.Begin(camera);
         _batches.DrawSurfaces(_surfaces.Opaque, _meshes, _textures, _white, _frame);
+        PassDrawn?.Invoke(FramePass.Opaque);
 
         Rlgl.DisableDepthMask();
         foreach (ref readonly var surface in _surfaces.Blended)
@@ -107,6 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _effects.Draw(scene, camera, _white, _frame);
         CameraMatrices.End();
+        PassDrawn?.Invoke(FramePass.BlendedAndEffects);
 
         if (shadows)
         {

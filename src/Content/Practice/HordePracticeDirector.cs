@@ -56,9 +56,9 @@ public sealed class HordePracticeDirector : SceneComponent
         _player?.Initialize();
         (Scene.FindObject(CastleModel.TemplateName)?.GetComponent<CastleController>()
             ?? throw new InvalidOperationException("the horde practice opens the castle, and the scene has none")).DamageUnlock = true;
-        // The castle may fall without winning the round: the battle goes on.
+        // Over as far as the round's walk is concerned, so the castle's fall wins nothing and the battle goes on.
         (Scene.FindComponent<RoundStepsController>()
-            ?? throw new InvalidOperationException("the horde practice needs the round's walk")).Enabled = false;
+            ?? throw new InvalidOperationException("the horde practice needs the round's walk")).GameEnded();
 
         while (true)
         {

@@ -9,7 +9,10 @@ public class HordePracticeTests
     [Fact]
     public void A_hundred_enemies_attack_a_vehicle_that_never_falls_the_castle_falls_without_ending_the_round_and_the_fallen_are_replaced()
     {
-        var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.HordePractice }, GameScenes.All);
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.HordePractice }, GameScenes.All);
         var scene = engine.Scene;
         var director = scene.FindComponent<HordePracticeDirector>()!;
         engine.RunFrames((int)(20f / Frame), Frame);
@@ -42,5 +45,6 @@ public class HordePracticeTests
         }
         engine.RunFrames((int)((CharacterNPCController.RestartTime + CharacterNPCController.HiddenTime + 2f) / Frame), Frame);
         Assert.Equal(3 * HordePractice.SoldiersPerKind, scene.FindComponents<CharacterNPCController>().Count(s => s.SceneObject.ActiveSelf && s.IsAlive));
+        Assert.Empty(lines.At(LogLevel.Error));
     }
 }
