@@ -23,27 +23,39 @@ internal sealed class FramePacing(int refreshRate)
     /// <summary>The refresh rate frames are judged against, and capped at when vsync does not hold.</summary>
     public int RefreshRate { get; } = refreshRate > 0 ? refreshRate : FallbackRefreshRate;
 
-    /// <summary>Takes one frame's seconds; true once, at the frame the measurement shows the loop must be capped.</summary>
-    public bool NeedsCapAfter(float frameSeconds)
+    /// <summary>
+    /// Takes one frame's seconds; true once, when enough are measured, with whether the loop must be capped and
+    /// the median frame it was judged by.
+    /// </summary>
+    public bool TryDecide(float frameSeconds, out bool cap, out float medianSeconds)
     {
+        cap = false;
+        medianSeconds = 0f;
         var index = _seen++ - SkippedFrames;
         if (index < 0 || index >= MeasuredFrames)
             return false;
         _times[index] = frameSeconds;
-        return index == MeasuredFrames - 1 && !VsyncHolds(_times, RefreshRate);
+        if (index < MeasuredFrames - 1)
+            return false;
+        medianSeconds = Median(_times);
+        cap = !VsyncHolds(medianSeconds, RefreshRate);
+        return true;
     }
 
     /// <summary>
-    /// Whether frames of these seconds are held to the refresh rate, judged by their median so a few hitches or
-    /// quick frames do not decide. A loop slower than the display counts as held: a cap would change nothing.
+    /// Whether a loop whose median frame takes <paramref name="medianSeconds"/> is held to the refresh rate; the median,
+    /// so a few hitches or quick frames do not decide. A loop slower than the display counts as held: a cap would change nothing.
     /// </summary>
-    public static bool VsyncHolds(ReadOnlySpan<float> frameSeconds, int refreshRate)
+    public static bool VsyncHolds(float medianSeconds, int refreshRate) => medianSeconds >= HeldShare / refreshRate;
+
+    /// <summary>The middle of the frame times (the upper middle of an even count).</summary>
+    public static float Median(ReadOnlySpan<float> frameSeconds)
     {
         if (frameSeconds.IsEmpty)
-            throw new ArgumentException("no frame times to judge vsync by", nameof(frameSeconds));
+            throw new ArgumentException("no frame times to take the median of", nameof(frameSeconds));
         Span<float> sorted = stackalloc float[frameSeconds.Length];
         frameSeconds.CopyTo(sorted);
         sorted.Sort();
-        return sorted[sorted.Length / 2] >= HeldShare / refreshRate;
+        return sorted[sorted.Length / 2];
     }
 }

@@ -208,10 +208,12 @@ internal static class Program
             ui.Draw(engine.Scene);
             Raylib.EndDrawing();
 
-            if (pacing != null && pacing.NeedsCapAfter(Raylib.GetFrameTime()))
+            if (pacing != null && pacing.TryDecide(Raylib.GetFrameTime(), out var cap, out var median))
             {
-                Raylib.SetTargetFPS(pacing.RefreshRate);
-                log.Info($"the display does not hold frames to its refresh rate; capped at {pacing.RefreshRate} frames a second");
+                if (cap)
+                    Raylib.SetTargetFPS(pacing.RefreshRate);
+                log.Info($"frames take {median * 1000f:0.0} ms at a {pacing.RefreshRate} Hz refresh: "
+                    + (cap ? $"vsync does not hold them, so capped at {pacing.RefreshRate} a second" : "held by vsync or slower, no cap"));
             }
         }
     }

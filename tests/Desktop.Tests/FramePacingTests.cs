@@ -13,22 +13,26 @@ public sealed class FramePacingTests
     [InlineData(144, new[] { 0.0069f, 0.007f, 0.0069f }, true)]
     [InlineData(144, new[] { 0.003f, 0.003f, 0.003f }, false)]
     public void Vsync_holds_when_the_median_frame_takes_about_a_refresh_or_longer(int refreshRate, float[] seconds, bool holds) =>
-        Assert.Equal(holds, FramePacing.VsyncHolds(seconds, refreshRate));
+        Assert.Equal(holds, FramePacing.VsyncHolds(FramePacing.Median(seconds), refreshRate));
 
     [Theory]
     [InlineData(0.002f, true)]
     [InlineData(1f / 60f, false)]
-    public void The_cap_is_asked_for_once_after_the_start_up_frames_and_the_measured_ones(float steadySeconds, bool capped)
+    public void The_loop_is_judged_once_after_the_start_up_frames_by_the_measured_ones(float steadySeconds, bool capped)
     {
         var pacing = new FramePacing(60);
-        var asked = new List<int>();
+        var decisions = new List<int>();
         for (var frame = 0; frame < 300; frame++)
         {
             // Start-up frames are slow (shaders, fonts) and must not pass for vsync.
-            if (pacing.NeedsCapAfter(frame < 10 ? 0.5f : steadySeconds))
-                asked.Add(frame);
+            if (pacing.TryDecide(frame < 10 ? 0.5f : steadySeconds, out var cap, out var median))
+            {
+                decisions.Add(frame);
+                Assert.Equal(capped, cap);
+                Assert.Equal(steadySeconds, median);
+            }
         }
-        Assert.Equal(capped ? [69] : [], asked);
+        Assert.Equal([69], decisions);
     }
 
     [Fact]
