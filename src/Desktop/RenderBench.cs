@@ -7,8 +7,8 @@ namespace Velmor.Desktop;
 
 /// <summary>
 /// Measures the game's renderer against the plainest loop of the window library drawing the same meshes
-/// (<see cref="BareLoop"/>), in one window, unpaced: alternating phases of the game's drawing, the bare loop's, and
-/// the game's again with the GPU finished after every pass to split its time. In the horde practice, three shells are
+/// (<see cref="BareLoop"/>), in one window, unpaced: alternating phases of the game's drawing, the bare loop's, the
+/// game's again with the GPU finished after every pass to split its time, and the game's without its interface. In the horde practice, three shells are
 /// kept in flight at the falling castle (<see cref="BattleFire"/>) throughout.
 /// </summary>
 internal static class RenderBench
@@ -25,6 +25,8 @@ internal static class RenderBench
         Game,
         Bare,
         GameFinishingPasses,
+        // Leaving the interface out has made frames slower, not faster; kept beside the others to watch for it.
+        GameWithoutUi,
     }
 
     private readonly record struct PhaseTimes(double FrameMs, double UpdateMs, long Bytes)
@@ -49,9 +51,10 @@ internal static class RenderBench
         try
         {
             log.Info($"render bench: {engine.Screen.Width}x{engine.Screen.Height}, {(battle ? "the horde's battle" : "the opening scene")}, {framesPerPhase} frames a phase, {Rounds} rounds");
-            var sums = new PhaseTimes[3];
+            var sums = new PhaseTimes[Enum.GetValues<Drawing>().Length];
             for (var round = 0; round < Rounds; round++)
             {
+                var roundGame = default(PhaseTimes);
                 foreach (var drawing in Enum.GetValues<Drawing>())
                 {
                     clock.Finish = drawing == Drawing.GameFinishingPasses;
@@ -61,7 +64,16 @@ internal static class RenderBench
                     var sum = sums[(int)drawing];
                     sums[(int)drawing] = new PhaseTimes(sum.FrameMs + times.FrameMs, sum.UpdateMs + times.UpdateMs, sum.Bytes + times.Bytes);
                     var split = drawing == Drawing.GameFinishingPasses ? $"; {Split(clock)}" : "";
-                    var what = drawing == Drawing.Bare ? $"bare loop ({bare.DrawCalls} draws, {bare.Triangles} triangles)" : drawing == Drawing.Game ? "game" : "game, finished after each pass";
+                    if (drawing == Drawing.Game)
+                        roundGame = times;
+                    // The scene drifts as the battle goes on, so each round's neighbours are the fairest pair.
+                    var what = drawing switch
+                    {
+                        Drawing.Bare => $"bare loop ({bare.DrawCalls} draws, {bare.Triangles} triangles; game/bare {roundGame.FrameMs / times.FrameMs:0.00}x)",
+                        Drawing.Game => $"game ({Particles(engine.Scene)} live particles)",
+                        Drawing.GameFinishingPasses => "game, finished after each pass",
+                        _ => "game without the interface",
+                    };
                     log.Info($"render bench round {round + 1}, {what}: {times.FrameMs:0.00} ms a frame, {times.DrawMs:0.00} drawing, {times.UpdateMs:0.00} updating, {times.Bytes} B allocated{split}");
                 }
             }
@@ -70,12 +82,21 @@ internal static class RenderBench
             var plain = Mean(sums[(int)Drawing.Bare]);
             log.Info($"render bench mean: game {game.FrameMs:0.00} ms a frame ({1000 / game.FrameMs:0} FPS, {game.DrawMs:0.00} ms drawing, {game.Bytes} B allocated), "
                 + $"bare loop {plain.FrameMs:0.00} ms ({1000 / plain.FrameMs:0} FPS, {plain.DrawMs:0.00} ms drawing); "
-                + $"game/bare {game.FrameMs / plain.FrameMs:0.00}x a frame, {game.DrawMs / plain.DrawMs:0.00}x drawing");
+                + $"game/bare {game.FrameMs / plain.FrameMs:0.00}x a frame, {game.DrawMs / plain.DrawMs:0.00}x drawing; "
+                + $"without the interface {Mean(sums[(int)Drawing.GameWithoutUi]).FrameMs:0.00} ms");
         }
         finally
         {
             renderer.PassDrawn = null;
         }
+    }
+
+    private static int Particles(Scene scene)
+    {
+        var count = 0;
+        foreach (var system in scene.Registered<ParticleSystem>())
+            count += system.ParticleCount;
+        return count;
     }
 
     private static PhaseTimes Mean(PhaseTimes sum) => new(sum.FrameMs / Rounds, sum.UpdateMs / Rounds, sum.Bytes / Rounds);
@@ -113,7 +134,8 @@ internal static class RenderBench
             else
             {
                 renderer.Draw(engine.Scene);
-                ui.Draw(engine.Scene);
+                if (drawing != Drawing.GameWithoutUi)
+                    ui.Draw(engine.Scene);
                 clock.Mark(FramePass.Ui);
             }
             Raylib.EndDrawing();
