@@ -14,6 +14,7 @@ internal static partial class GpuFinish
     }
 
     // The library loads its GL entry points privately and exposes no finish; the system's GL library has it.
+    // Named as on Linux, where the render bench runs; the game itself never calls this.
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
 }
