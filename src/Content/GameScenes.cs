@@ -24,6 +24,9 @@ public static class GameScenes
     /// <summary>Build index of the vehicle practice: an armoured car and a tank firing at the vehicle, blown up and back again.</summary>
     public const int TankPractice = 6;
 
+    /// <summary>Build index of the horde practice: a hundred enemies attacking the vehicle, the castle open to hits.</summary>
+    public const int HordePractice = 7;
+
     /// <summary>Builders by build index: the rounds each in its own location, the practice grounds on the meadow.</summary>
     public static IReadOnlyList<Action<Scene>> All { get; } = Scenes(Rounds.Plans, BattleLocations.Meadow);
 
@@ -40,6 +43,7 @@ public static class GameScenes
             scene => Content.SoldierPractice.Build(scene, practice),
             scene => Content.SoldierPractice.BuildClose(scene, practice),
             scene => Content.TankPractice.Build(scene, practice),
+            scene => Content.HordePractice.Build(scene, practice),
         };
 
     /// <summary>The practice grounds in the order help lists them, each with the name the command line gives it.</summary>
@@ -51,6 +55,7 @@ public static class GameScenes
         new("soldiers", SoldierPractice, "soldiers walking, attacking, knocked down, shocked and killed"),
         new("soldiers-close", SoldierClosePractice, "the soldier practice seen close up from beside the road"),
         new("tanks", TankPractice, "an armoured car and a tank firing at the vehicle, blown up and back again"),
+        new("horde", HordePractice, "a hundred enemies attacking a vehicle that never falls (the busiest battle)"),
     ];
 
     /// <summary>The practice grounds' build indices by the name the command line gives them.</summary>

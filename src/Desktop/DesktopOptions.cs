@@ -22,8 +22,9 @@ public sealed record DesktopOptions
           --script FILE      with --frames: feed pointer and key events from FILE instead of
                              the mouse and keys, one a line: 'FRAME down|move|up X Y' (window
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
-          --bench-render N   time drawing the opening scene plain and with extra copies
-                             and particles, N frames a phase, then exit
+          --bench-render N   time the game's drawing against a bare loop of the same meshes
+                             (with --practice horde: the busiest battle), N frames a phase,
+                             then exit
           --bench-render-battle N
                              time drawing the game after PLAY idle and with three shells in
                              flight at the falling castle, N frames a phase, then exit
@@ -52,6 +53,9 @@ public sealed record DesktopOptions
     public string? Location { get; init; }
     public bool UnlockAll { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Whether frames are held to the display's rate: not for fixed-length runs and benches, which run flat out.</summary>
+    public bool Paced => Frames is null && BenchRender is null && BenchRenderBattle is null;
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> naming the bad option.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)

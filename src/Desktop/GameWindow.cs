@@ -18,15 +18,22 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window; throws <see cref="WindowException"/> when there is no display to open it on.</summary>
-    public static GameWindow Open(int width, int height, bool fullscreen)
+    /// <summary>The refresh rate of the display the window is on, or 0 when it does not say.</summary>
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    /// <summary>
+    /// Opens the window, asking for vsync when <paramref name="paced"/>; throws <see cref="WindowException"/> when
+    /// there is no display to open it on.
+    /// </summary>
+    public static GameWindow Open(int width, int height, bool fullscreen, bool paced)
     {
         using (var display = DisplayCheck.Connect(out var problem))
         {
             if (problem != null)
                 throw new WindowException(problem);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
             Raylib.InitWindow(width, height, Title);
         }
         if (!Raylib.IsWindowReady())

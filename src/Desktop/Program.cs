@@ -121,7 +121,7 @@ internal static class Program
 
         // Read before the window opens, so a folder that refuses us fails fast and plainly.
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, DataFolder.PreferencesFileName), log);
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
+        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Paced);
         using var analytics = new FileAnalyticsService(Path.Combine(dataFolder, AnalyticsFileName), log);
         var engine = new Engine(
             new EngineOptions
@@ -166,7 +166,7 @@ internal static class Program
         else if (options.BenchRenderBattle is { } battleFrames)
             BattleBench.Run(engine, renderer, ui, battleFrames, log);
         else
-            RunFrames(options, window, engine, renderer, ui);
+            RunFrames(options, window, engine, renderer, ui, log);
 
         if (options.ScreenshotPath is { } screenshotPath)
         {
@@ -186,9 +186,10 @@ internal static class Program
         }
     }
 
-    private static void RunFrames(DesktopOptions options, GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui)
+    private static void RunFrames(DesktopOptions options, GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui, Log log)
     {
         var input = new InputBridge(options.Script);
+        var pacing = options.Paced ? new FramePacing(window.RefreshRate) : null;
         for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
         {
             if (window.CloseRequested)
@@ -206,6 +207,14 @@ internal static class Program
             renderer.Draw(engine.Scene);
             ui.Draw(engine.Scene);
             Raylib.EndDrawing();
+
+            if (pacing != null && pacing.TryDecide(Raylib.GetFrameTime(), out var cap, out var median))
+            {
+                if (cap)
+                    Raylib.SetTargetFPS(pacing.RefreshRate);
+                log.Info($"frames take {median * 1000f:0.0} ms at a {pacing.RefreshRate} Hz refresh: "
+                    + (cap ? $"vsync does not hold them, so capped at {pacing.RefreshRate} a second" : "held by vsync or slower, no cap"));
+            }
         }
     }
 

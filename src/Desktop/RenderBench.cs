@@ -1,77 +1,146 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velmor.Content;
 using Velmor.Host;
 
 namespace Velmor.Desktop;
 
 /// <summary>
-/// Measures what many copies and particles cost to draw: the game's scene as it opens, plain and with extras
-/// (<see cref="Copies"/> soldier-sized copies of one mesh and material, and <see cref="Particles"/> live particles),
-/// in alternating phases of equal frames, each after frames to settle, in one run and one window.
+/// Measures the game's renderer against the plainest loop of the window library drawing the same meshes
+/// (<see cref="BareLoop"/>), in one window, unpaced: alternating phases of the game's drawing, the bare loop's, the
+/// game's again with the GPU finished after every pass to split its time, and the game's without its interface. In the horde practice, three shells are
+/// kept in flight at the falling castle (<see cref="BattleFire"/>) throughout.
 /// </summary>
 internal static class RenderBench
 {
-    public const int Copies = 200;
-    public const int Particles = 2000;
-
+    private const float FrameTime = 1f / 60f;
     private const int Rounds = 3;
-    // Longer than a particle lives, so the system is full when measuring starts.
-    private const int SettleFrames = 150;
+    // Meshes uploaded and effects under way in the new way of drawing before a phase is timed.
+    private const int SettleFrames = 60;
+    // Stepped without drawing, long enough for the whole horde to walk in and start its attack.
+    private const int ArrivalFrames = 900;
 
-    /// <summary>Runs the phases, logging each one's milliseconds per frame and the means; leaves the extras shown.</summary>
-    public static void Run(Engine engine, SceneRenderer renderer, UiRenderer ui, int framesPerPhase, Log log)
+    private enum Drawing
     {
-        var extras = AddExtras(engine.Scene);
-        var system = extras.Transform.Find("Particles")!.SceneObject.RequireComponent<ParticleSystem>();
-        log.Info($"render bench: {engine.Screen.Width}x{engine.Screen.Height}, {framesPerPhase} frames a phase, {Rounds} rounds");
-        double plainTotal = 0, extrasTotal = 0;
-        for (var round = 0; round < Rounds; round++)
-        {
-            foreach (var withExtras in (ReadOnlySpan<bool>)[false, true])
-            {
-                extras.SetActive(withExtras);
-                RenderPhase.Frames(engine, renderer, ui, SettleFrames);
-                var (perFrame, allocated) = RenderPhase.Measure(engine, renderer, ui, framesPerPhase);
-                if (withExtras)
-                    extrasTotal += perFrame;
-                else
-                    plainTotal += perFrame;
-                var what = withExtras ? $"with {Copies} copies and {system.ParticleCount} particles" : "plain";
-                log.Info($"render bench round {round + 1}: {perFrame:0.00} ms a frame {what} ({allocated} B allocated a frame)");
-            }
-        }
-        log.Info($"render bench mean: {plainTotal / Rounds:0.00} ms plain, {extrasTotal / Rounds:0.00} ms with the extras");
+        Game,
+        Bare,
+        GameFinishingPasses,
+        // Leaving the interface out has made frames slower, not faster; kept beside the others to watch for it.
+        GameWithoutUi,
     }
 
-    // In front of the vehicle, on and beside the road, where the game's camera looks.
-    private static SceneObject AddExtras(Scene scene)
+    private readonly record struct PhaseTimes(double FrameMs, double UpdateMs, long Bytes)
     {
-        var extras = scene.CreateObject("Render bench extras", active: false);
-        var body = new Velmor.Host.Material("bench soldier", Color.FromHex(0xB03A2E));
-        for (var i = 0; i < Copies; i++)
+        public double DrawMs => FrameMs - UpdateMs;
+    }
+
+    /// <summary>Runs the phases, logging each one's times and the means, ratio and split; leaves the scene as it got to.</summary>
+    public static void Run(Engine engine, SceneRenderer renderer, UiRenderer ui, int framesPerPhase, Log log)
+    {
+        using var bare = new BareLoop();
+        var clock = new PassClock();
+        var battle = engine.Scene.FindComponent<HordePracticeDirector>() is not null;
+        if (battle)
         {
-            var copy = scene.CreateObject($"Copy {i}", extras.Transform);
-            copy.Transform.Position = new Vector3(-7.6f + 0.8f * (i % 20), 0.9f, 4f + 2f * (i / 20));
-            copy.Transform.LocalScale = new Vector3(0.5f, 0.9f, 0.5f);
-            copy.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = PrimitiveMeshes.Capsule;
-                r.Material = body;
-            });
+            for (var i = 0; i < ArrivalFrames; i++)
+                engine.RunFrame(FrameTime);
+            engine.Scene.CreateObject("Render bench fire").AddComponent<BattleFire>();
         }
 
-        var particles = scene.CreateObject("Particles", extras.Transform);
-        particles.Transform.Position = new Vector3(0f, 2.5f, 13f);
-        particles.AddComponent<ParticleSystem>(s =>
+        renderer.PassDrawn = clock.Mark;
+        try
         {
-            s.Capacity = Particles;
-            s.EmissionRate = Particles;
-            s.Lifetime = 1.5f;
-            s.Shape = ParticleShape.Sphere;
-            s.ShapeRadius = 3f;
-            s.StartSpeed = new FloatRange(0.2f, 1f);
-            s.StartSize = new FloatRange(0.25f, 0.5f);
-            s.StartColor = new ColorRange(Color.FromHex(0xFFD27A), Color.FromHex(0xFF7A2E));
-            s.ColorOverLife = new Gradient((0f, Color.White.WithAlpha(0f)), (0.15f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        });
-        return extras;
+            log.Info($"render bench: {engine.Screen.Width}x{engine.Screen.Height}, {(battle ? "the horde's battle" : "the opening scene")}, {framesPerPhase} frames a phase, {Rounds} rounds");
+            var sums = new PhaseTimes[Enum.GetValues<Drawing>().Length];
+            for (var round = 0; round < Rounds; round++)
+            {
+                var roundGame = default(PhaseTimes);
+                foreach (var drawing in Enum.GetValues<Drawing>())
+                {
+                    clock.Finish = drawing == Drawing.GameFinishingPasses;
+                    Frames(engine, renderer, ui, bare, clock, drawing, SettleFrames);
+                    clock.Reset();
+                    var times = Measure(engine, renderer, ui, bare, clock, drawing, framesPerPhase);
+                    var sum = sums[(int)drawing];
+                    sums[(int)drawing] = new PhaseTimes(sum.FrameMs + times.FrameMs, sum.UpdateMs + times.UpdateMs, sum.Bytes + times.Bytes);
+                    var split = drawing == Drawing.GameFinishingPasses ? $"; {Split(clock)}" : "";
+                    if (drawing == Drawing.Game)
+                        roundGame = times;
+                    // The scene drifts as the battle goes on, so each round's neighbours are the fairest pair.
+                    var what = drawing switch
+                    {
+                        Drawing.Bare => $"bare loop ({bare.DrawCalls} draws, {bare.Triangles} triangles; game/bare {roundGame.FrameMs / times.FrameMs:0.00}x)",
+                        Drawing.Game => $"game ({Particles(engine.Scene)} live particles)",
+                        Drawing.GameFinishingPasses => "game, finished after each pass",
+                        _ => "game without the interface",
+                    };
+                    log.Info($"render bench round {round + 1}, {what}: {times.FrameMs:0.00} ms a frame, {times.DrawMs:0.00} drawing, {times.UpdateMs:0.00} updating, {times.Bytes} B allocated{split}");
+                }
+            }
+
+            var game = Mean(sums[(int)Drawing.Game]);
+            var plain = Mean(sums[(int)Drawing.Bare]);
+            log.Info($"render bench mean: game {game.FrameMs:0.00} ms a frame ({1000 / game.FrameMs:0} FPS, {game.DrawMs:0.00} ms drawing, {game.Bytes} B allocated), "
+                + $"bare loop {plain.FrameMs:0.00} ms ({1000 / plain.FrameMs:0} FPS, {plain.DrawMs:0.00} ms drawing); "
+                + $"game/bare {game.FrameMs / plain.FrameMs:0.00}x a frame, {game.DrawMs / plain.DrawMs:0.00}x drawing; "
+                + $"without the interface {Mean(sums[(int)Drawing.GameWithoutUi]).FrameMs:0.00} ms");
+        }
+        finally
+        {
+            renderer.PassDrawn = null;
+        }
+    }
+
+    private static int Particles(Scene scene)
+    {
+        var count = 0;
+        foreach (var system in scene.Registered<ParticleSystem>())
+            count += system.ParticleCount;
+        return count;
+    }
+
+    private static PhaseTimes Mean(PhaseTimes sum) => new(sum.FrameMs / Rounds, sum.UpdateMs / Rounds, sum.Bytes / Rounds);
+
+    private static string Split(PassClock clock) =>
+        $"shadow {clock.PerFrame(FramePass.Shadow):0.00}, opaque lit {clock.PerFrame(FramePass.Opaque):0.00}, "
+        + $"blended and effects {clock.PerFrame(FramePass.BlendedAndEffects):0.00}, UI {clock.PerFrame(FramePass.Ui):0.00}, "
+        + $"present {clock.PerFrame(FramePass.Present):0.00} ms";
+
+    private static PhaseTimes Measure(Engine engine, SceneRenderer renderer, UiRenderer ui, BareLoop bare, PassClock clock, Drawing drawing, int count)
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        var updating = Frames(engine, renderer, ui, bare, clock, drawing, count);
+        var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new PhaseTimes(total / count, updating / count, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / count);
+    }
+
+    // Returns the milliseconds spent stepping the scene, the same work whichever way it is drawn.
+    private static double Frames(Engine engine, SceneRenderer renderer, UiRenderer ui, BareLoop bare, PassClock clock, Drawing drawing, int count)
+    {
+        double updating = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            engine.RunFrame(FrameTime);
+            updating += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+            Raylib.BeginDrawing();
+            clock.BeginFrame();
+            if (drawing == Drawing.Bare)
+            {
+                bare.Draw(engine.Scene);
+            }
+            else
+            {
+                renderer.Draw(engine.Scene);
+                if (drawing != Drawing.GameWithoutUi)
+                    ui.Draw(engine.Scene);
+                clock.Mark(FramePass.Ui);
+            }
+            Raylib.EndDrawing();
+            clock.Mark(FramePass.Present);
+        }
+        return updating;
     }
 }

@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private long _frame;
 
+    /// <summary>Told as each pass is drawn, so a bench can time the passes.</summary>
+    public Action<FramePass>? PassDrawn { get; set; }
+
     public SceneRenderer(Log log)
     {
         _shadowMap = ShadowMap.TryCreate();
@@ -82,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = sunShines && _batches.HasCasters;
         if (shadows)
             DrawShadowMap(shadowFrame);
+        PassDrawn?.Invoke(FramePass.Shadow);
 
         foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
         {
@@ -98,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         _material.Shader = _lit.Shader;
         CameraMatrices.Begin(camera);
         _batches.DrawSurfaces(_surfaces.Opaque, _meshes, _textures, _white, _frame);
+        PassDrawn?.Invoke(FramePass.Opaque);
 
         Rlgl.DisableDepthMask();
         foreach (ref readonly var surface in _surfaces.Blended)
@@ -105,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _effects.Draw(scene, camera, _white, _frame);
         CameraMatrices.End();
+        PassDrawn?.Invoke(FramePass.BlendedAndEffects);
 
         if (shadows)
         {

@@ -81,6 +81,7 @@ public sealed class CommandLineTests
         { ["--location", "pass"], new DesktopOptions { Location = "pass" } },
         { ["--location=meadow", "--practice", "blast"], new DesktopOptions { Location = "meadow", Practice = "blast" } },
         { ["--bench-render=90"], new DesktopOptions { BenchRender = 90 } },
+        { ["--practice", "horde", "--bench-render", "200"], new DesktopOptions { Practice = "horde", BenchRender = 200 } },
         { ["--bench-render-battle", "60"], new DesktopOptions { BenchRenderBattle = 60 } },
         { ["--unlock-all", "--frames", "5"], new DesktopOptions { UnlockAll = true, Frames = 5 } },
     };
@@ -89,6 +90,15 @@ public sealed class CommandLineTests
     [MemberData(nameof(GoodCommandLines))]
     public void Good_command_lines_parse(string[] args, DesktopOptions expected) =>
         Assert.Equal(expected, DesktopOptions.Parse(args));
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--practice", "horde" }, true)]
+    [InlineData(new[] { "--frames", "120" }, false)]
+    [InlineData(new[] { "--bench-render", "10" }, false)]
+    [InlineData(new[] { "--bench-render-battle", "10" }, false)]
+    public void Only_open_ended_play_is_paced_to_the_display(string[] args, bool paced) =>
+        Assert.Equal(paced, DesktopOptions.Parse(args).Paced);
 
     [Theory]
     [InlineData(new[] { "--width", "0" }, "--width must be a positive whole number, got '0'")]
@@ -102,7 +112,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--unlock-all=1" }, "--unlock-all takes no value")]
     [InlineData(new[] { "shot.png" }, "unexpected argument 'shot.png'")]
     [InlineData(new[] { "--bench-render", "9", "--bench-render-battle", "9" }, "--bench-render and --bench-render-battle each need the opening scene to themselves; pass one")]
-    [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast, enemies, enemies-far, soldiers, soldiers-close, tanks)")]
+    [InlineData(new[] { "--practice", "golf" }, "--practice: no practice ground 'golf' (there is: blast, enemies, enemies-far, soldiers, soldiers-close, tanks, horde)")]
     [InlineData(new[] { "--location", "moon" }, "--location: no location 'moon' (there is: meadow, pass)")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<OptionsException>(() => DesktopOptions.Parse(args)).Message);

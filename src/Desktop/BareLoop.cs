@@ -1,0 +1,52 @@
+using Raylib_cs;
+using Velmor.Host;
+
+namespace Velmor.Desktop;
+
+/// <summary>
+/// The yardstick for the game's renderer: the scene's meshes drawn the plainest way the window library offers, one
+/// draw call each with its default shader and the material's colour, under the same camera, with a plain clear and
+/// no shadows, effects or interface.
+/// </summary>
+internal sealed class BareLoop : IDisposable
+{
+    private readonly GpuMeshCache _meshes = new();
+    private readonly BareSurfaces _surfaces = new();
+    private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
+    private long _frame;
+
+    /// <summary>Draw calls of the last frame: one a mesh.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Draws the scene's meshes from its main camera into the frame begun by the caller.</summary>
+    public unsafe void Draw(Scene scene)
+    {
+        _frame++;
+        Raylib.ClearBackground(WindowColor.From(scene.Environment.SkyColor));
+        if (scene.MainCamera is not { } camera)
+            return;
+        _surfaces.Collect(scene.ActiveRenderers);
+        DrawCalls = 0;
+        Triangles = 0;
+        CameraMatrices.Begin(camera);
+        foreach (ref readonly var surface in _surfaces.Surfaces)
+        {
+            if (!_meshes.TryGet(surface.Mesh, _frame, out var gpu))
+                continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = WindowColor.From(surface.Color);
+            Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
+            DrawCalls++;
+            Triangles += surface.Mesh.TriangleCount;
+        }
+        CameraMatrices.End();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib.UnloadMaterial(_material);
+    }
+}
