@@ -5,8 +5,8 @@ namespace Velmor.Desktop;
 
 /// <summary>
 /// Keeps one shell of each of the player's kinds in flight at the castle, fired as the vehicle's weapons fire
-/// them (muzzle flash, radius ring), each re-fired as it lands; loose castle fragments are kept awake, so the
-/// castle goes on falling for as long as this is active.
+/// them (muzzle flash, radius ring), each re-fired as it lands; the castle is opened to hits and its loose
+/// fragments are kept awake, so it goes on falling for as long as this is active.
 /// </summary>
 internal sealed class BattleFire : SceneComponent
 {
@@ -36,6 +36,8 @@ internal sealed class BattleFire : SceneComponent
         _castle = Scene.FindObject(CastleModel.TemplateName)?.GetComponent<CastleController>()
             ?? throw new InvalidOperationException($"'{Name}' fires at the castle, and the scene has none");
         _fragments = _castle.StandingPieces.SelectMany(p => p.attachbody).ToArray();
+        // The round opens the castle only at its last step; the bench fights it from the first.
+        _castle.DamageUnlock = true;
     }
 
     /// <inheritdoc />
