@@ -3,7 +3,7 @@ namespace Velmor.Content;
 /// <summary>
 /// A one-shot swell and fade of one part of an effect (a flash, a shock ring, a glowing sphere), played again every
 /// time its pooled effect is spawned: the local scale eases from one size to another while the part's own
-/// material fades from its colour to nothing.
+/// material fades from its colour to nothing, after which the part is no longer drawn.
 /// </summary>
 public sealed class EffectPulse : SceneComponent
 {
@@ -23,12 +23,18 @@ public sealed class EffectPulse : SceneComponent
 
     private Tween? _swell;
     private Tween? _fade;
+    private MeshRenderer? _renderer;
+
+    /// <inheritdoc />
+    protected override void OnCreated() =>
+        _renderer = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"effect pulse '{Name}' has no mesh to show");
 
     /// <inheritdoc />
     protected override void OnActivated()
     {
         Transform.LocalScale = fromScale;
         material.Color = color;
+        _renderer!.Enabled = true;
         // Played on every spawn of a pooled effect: the ended tweens of the last play restart.
         if (_swell is { IsActive: false })
             _swell.Restart();
@@ -37,7 +43,9 @@ public sealed class EffectPulse : SceneComponent
         if (_fade is { IsActive: false })
             _fade.Restart();
         else
-            _fade = material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad);
+            _fade = material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad)
+                // Its effect stays out well past the fade, for its particles; an invisible part is not worth drawing.
+                .OnComplete(() => _renderer!.Enabled = false);
     }
 
     /// <inheritdoc />
