@@ -100,27 +100,7 @@ internal sealed class EnemyFireRig
                 .ToList();
         });
 
-        scene.CreateObject("Ground").AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(200f, 1f, 200f);
-            c.Center = new Vector3(0f, -0.5f, 0f);
-            c.Layer = Terrain.GroundLayer;
-        });
-        Stand = scene.CreateObject("Stand").Transform;
-        Stand.Position = StandPoint;
-        var castle = scene.CreateObject("Castle");
-        var castleController = castle.AddComponent<CastleController>(c =>
-        {
-            c.castleCamera = scene.CreateObject("Castle Camera", castle.Transform).AddComponent<VirtualCamera>();
-            c.flagshtock = scene.CreateObject("Flagstaff", castle.Transform);
-        });
-        scene.CreateObject("Walk").AddComponent<RoundStepsController>(w =>
-        {
-            w.roundStepConfigurations = [new RoundStepConfiguration { characterPosition = Stand }];
-            w.chPositionCastle = new RoundStepConfiguration { characterPosition = castle.Transform };
-            w.castleController = castleController;
-            w.virtualCamera = scene.CreateObject("Walk Camera").AddComponent<VirtualCamera>();
-        });
+        Stand = OneStepField.Build(scene, StandPoint);
         var soldiers = scene.CreateObject("Soldiers").Transform;
         foreach (var (kind, name) in SoldierTemplates.Names)
             _soldiers[kind] = new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(new Template(name, root => SoldierTemplates.Build(root, kind)), soldiers), 0);

@@ -93,27 +93,7 @@ internal sealed class SoldierRig
                 effect = new Template("Kill Puff", root => root.AddComponent<TimedPooled>(p => p.Timer = 3f)),
             },
         ];
-        scene.CreateObject("Ground").AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(200f, 1f, 200f);
-            c.Center = new Vector3(0f, -0.5f, 0f);
-            c.Layer = Terrain.GroundLayer;
-        });
-        Stand = scene.CreateObject("Stand").Transform;
-        Stand.Position = StandPoint;
-        var castle = scene.CreateObject("Castle");
-        var castleController = castle.AddComponent<CastleController>(c =>
-        {
-            c.castleCamera = scene.CreateObject("Castle Camera", castle.Transform).AddComponent<VirtualCamera>();
-            c.flagshtock = scene.CreateObject("Flagstaff", castle.Transform);
-        });
-        scene.CreateObject("Walk").AddComponent<RoundStepsController>(w =>
-        {
-            w.roundStepConfigurations = [new RoundStepConfiguration { characterPosition = Stand }];
-            w.chPositionCastle = new RoundStepConfiguration { characterPosition = castle.Transform };
-            w.castleController = castleController;
-            w.virtualCamera = scene.CreateObject("Walk Camera").AddComponent<VirtualCamera>();
-        });
+        Stand = OneStepField.Build(scene, StandPoint);
         var container = scene.CreateObject("Soldiers").Transform;
         foreach (var kind in SoldierKinds.ByKind.Keys)
             _pools[kind] = new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(new Template($"{kind}", root => SoldierTemplates.Build(root, kind)), container), 0);
