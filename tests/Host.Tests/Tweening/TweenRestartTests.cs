@@ -42,6 +42,10 @@ public class TweenRestartTests
         Assert.Throws<InvalidOperationException>(inner.Restart);
         Assert.Throws<InvalidOperationException>(sequence.Restart);
 
+        // One cycle first: what any first frame sets up once (type caches, statics) is not the restart's cost.
+        rig.Box.LocalScale = Vector3.One;
+        tween.Restart();
+        rig.Run(3);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 5; i++)
         {
