@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// The model matrices of every copy drawn this frame, uploaded once into one buffer that is kept from frame to
-/// frame; each draw of many copies reads its own run of it. Grows to the largest frame and stays there.
+/// Every copy drawn this frame (its model matrix and colour), uploaded once into one buffer that is kept from frame
+/// to frame; each draw of many copies reads its own run of it. Grows to the largest frame and stays there.
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
@@ -14,10 +14,13 @@ internal sealed unsafe class InstanceBuffer : IDisposable
     /// </summary>
     public const int AttributeLocation = 10;
 
-    private const int GlFloat = 0x1406;
-    private const int MatrixBytes = 64;
+    /// <summary>The attribute slot where the instanced shaders read each copy's colour, just past the matrix.</summary>
+    public const int ColorLocation = AttributeLocation + 4;
 
-    private Matrix4x4[] _models = new Matrix4x4[256];
+    private const int GlFloat = 0x1406;
+    private static readonly int CopyBytes = sizeof(SurfaceCopy);
+
+    private SurfaceCopy[] _copies = new SurfaceCopy[256];
     private int _count;
     private uint _buffer;
     private int _bufferCapacity;
@@ -25,17 +28,14 @@ internal sealed unsafe class InstanceBuffer : IDisposable
     /// <summary>Starts a frame's list of copies.</summary>
     public void Clear() => _count = 0;
 
-    /// <summary>
-    /// Adds copies by their Host (row-vector) model matrices and returns the first one's index. Those matrices'
-    /// memory is already the column-major order the shader's mat4 expects for the transposed, column-vector form.
-    /// </summary>
-    public int Add(ReadOnlySpan<Matrix4x4> models)
+    /// <summary>Adds copies and returns the first one's index.</summary>
+    public int Add(ReadOnlySpan<SurfaceCopy> copies)
     {
-        if (_count + models.Length > _models.Length)
-            Array.Resize(ref _models, Math.Max(_count + models.Length, _models.Length * 2));
-        models.CopyTo(_models.AsSpan(_count));
+        if (_count + copies.Length > _copies.Length)
+            Array.Resize(ref _copies, Math.Max(_count + copies.Length, _copies.Length * 2));
+        copies.CopyTo(_copies.AsSpan(_count));
         var first = _count;
-        _count += models.Length;
+        _count += copies.Length;
         return first;
     }
 
@@ -48,11 +48,11 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         {
             if (_buffer != 0)
                 Rlgl.UnloadVertexBuffer(_buffer);
-            _bufferCapacity = _models.Length;
-            _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * MatrixBytes, true);
+            _bufferCapacity = _copies.Length;
+            _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * CopyBytes, true);
         }
-        fixed (Matrix4x4* data = _models)
-            Rlgl.UpdateVertexBuffer(_buffer, data, _count * MatrixBytes, 0);
+        fixed (SurfaceCopy* data = _copies)
+            Rlgl.UpdateVertexBuffer(_buffer, data, _count * CopyBytes, 0);
     }
 
     /// <summary>
@@ -64,19 +64,20 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         const uint attribute = AttributeLocation;
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(_buffer);
-        for (var column = 0u; column < 4; column++)
+        // Four matrix columns, then the colour.
+        for (var slot = 0u; slot < 5; slot++)
         {
-            Rlgl.EnableVertexAttribute(attribute + column);
-            Rlgl.SetVertexAttribute(attribute + column, 4, GlFloat, false, MatrixBytes, first * MatrixBytes + (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(attribute + column, 1);
+            Rlgl.EnableVertexAttribute(attribute + slot);
+            Rlgl.SetVertexAttribute(attribute + slot, 4, GlFloat, false, CopyBytes, first * CopyBytes + (int)slot * 16);
+            Rlgl.SetVertexAttributeDivisor(attribute + slot, 1);
         }
         if (mesh.Indices != null)
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else
             Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         // The mesh's vertex array remembers these; left on, they would feed a shader that reads that slot another way.
-        for (var column = 0u; column < 4; column++)
-            Rlgl.DisableVertexAttribute(attribute + column);
+        for (var slot = 0u; slot < 5; slot++)
+            Rlgl.DisableVertexAttribute(attribute + slot);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }

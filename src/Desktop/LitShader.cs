@@ -82,10 +82,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowDepthBias, 0.0005f, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The material's colour and kind; without a texture the shader skips its lookup, as white changes nothing.</summary>
-    public void SetSurface(HostColor color, bool unlit, bool transparent, bool textured)
-    {
+    /// <summary>The colour of the next one-mesh draw; copies drawn many at once bring their own.</summary>
+    public void SetColor(HostColor color) =>
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+
+    /// <summary>The surface's kind; without a texture the shader skips its lookup, as white changes nothing.</summary>
+    public void SetSurface(bool unlit, bool transparent, bool textured)
+    {
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _transparent, transparent ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _textured, textured ? 1 : 0, ShaderUniformDataType.Int);

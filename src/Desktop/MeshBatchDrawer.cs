@@ -4,8 +4,8 @@ namespace Velmor.Desktop;
 
 /// <summary>
 /// Draws the opaque groups of a frame, each group's copies in one instanced draw, in the sun's shadow map and in
-/// the lit view alike, with the instanced variants of the lit and depth shaders. Every copy's matrix goes up once
-/// a frame: the seen ones for the view, the casting ones for the shadow map.
+/// the lit view alike, with the instanced variants of the lit and depth shaders. Every copy goes up once a frame:
+/// the seen ones for the view, the casting ones for the shadow map.
 /// </summary>
 internal sealed class MeshBatchDrawer : IDisposable
 {
@@ -21,34 +21,32 @@ internal sealed class MeshBatchDrawer : IDisposable
     /// <summary>Whether any group of this frame casts a shadow.</summary>
     public bool HasCasters { get; private set; }
 
-    /// <summary>Sends every group's seen and casting copies up for this frame's passes.</summary>
-    public void Prepare(List<SurfaceGroup> groups)
+    /// <summary>Sends the seen and casting copies up for this frame's passes.</summary>
+    public void Prepare(List<SurfaceGroup> groups, List<CasterGroup> casters)
     {
         _instances.Clear();
-        HasCasters = false;
         foreach (var group in groups)
-        {
-            group.FirstInstance = _instances.Add(group.Models);
-            group.FirstCaster = _instances.Add(group.Casters);
-            HasCasters |= group.CasterCount > 0;
-        }
+            group.FirstInstance = _instances.Add(group.Copies);
+        foreach (var group in casters)
+            group.FirstInstance = _instances.Add(group.Copies);
+        HasCasters = casters.Count > 0;
         _instances.Upload();
     }
 
-    /// <summary>Draws the casting groups' depth under the view and projection on the library's matrix stack.</summary>
-    public void DrawCasters(List<SurfaceGroup> groups, GpuMeshCache meshes, long frame)
+    /// <summary>Draws the casters' depth under the view and projection on the library's matrix stack.</summary>
+    public void DrawCasters(List<CasterGroup> casters, GpuMeshCache meshes, long frame)
     {
         Rlgl.EnableShader(_depth.Id);
         Rlgl.SetUniformMatrix(_depthMvp, StackViewProjection());
-        foreach (var group in groups)
+        foreach (var group in casters)
         {
-            if (group.CasterCount > 0 && meshes.TryGet(group.Mesh, frame, out var gpu))
-                _instances.Draw(gpu, group.FirstCaster, group.CasterCount);
+            if (meshes.TryGet(group.Mesh, frame, out var gpu))
+                _instances.Draw(gpu, group.FirstInstance, group.Count);
         }
         Rlgl.DisableShader();
     }
 
-    /// <summary>Draws every group lit, with its material's colour and texture, under the matrices on the library's stack.</summary>
+    /// <summary>Draws every group lit, each copy in its colour, under the matrices on the library's stack.</summary>
     public void DrawSurfaces(List<SurfaceGroup> groups, GpuMeshCache meshes, GpuTextureCache textures, Texture2D white, long frame)
     {
         var viewProjection = StackViewProjection();
@@ -59,9 +57,8 @@ internal sealed class MeshBatchDrawer : IDisposable
         {
             if (group.Count == 0 || !meshes.TryGet(group.Mesh, frame, out var gpu))
                 continue;
-            var material = group.Material;
-            Lit.SetSurface(material.Color, material.Unlit, transparent: false, textured: material.MainTexture != null);
-            Rlgl.EnableTexture(material.MainTexture is { } texture ? textures.Get(texture, frame).Id : white.Id);
+            Lit.SetSurface(group.Unlit, transparent: false, textured: group.Texture != null);
+            Rlgl.EnableTexture(group.Texture is { } texture ? textures.Get(texture, frame).Id : white.Id);
             _instances.Draw(gpu, group.FirstInstance, group.Count);
         }
         Rlgl.DisableTexture();

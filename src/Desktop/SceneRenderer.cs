@@ -81,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         var shadowFrame = sunShines ? ShadowFit.Fit(camera, sunDirection, ShadowMap.Size) : default;
         var casterVolume = sunShines ? new ClipVolume(shadowFrame.ViewProjection) : (ClipVolume?)null;
         _surfaces.Collect(scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), camera.Transform.Position, casterVolume, _frame);
-        _batches.Prepare(_surfaces.Opaque);
+        _batches.Prepare(_surfaces.Opaque, _surfaces.Casters);
         var shadows = sunShines && _batches.HasCasters;
         if (shadows)
             DrawShadowMap(shadowFrame);
@@ -127,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
         CameraMatrices.Begin(frame.View, frame.Projection);
         // Both faces, so open shapes (flags, planes) cast too; the receivers' bias handles the acne.
         Rlgl.DisableBackfaceCulling();
-        _batches.DrawCasters(_surfaces.Opaque, _meshes, _frame);
+        _batches.DrawCasters(_surfaces.Casters, _meshes, _frame);
         Rlgl.EnableBackfaceCulling();
         CameraMatrices.End();
         Raylib.EndTextureMode();
@@ -140,7 +140,8 @@ internal sealed class SceneRenderer : IDisposable
         var material = surface.Material;
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
-        _lit.SetSurface(material.Color, material.Unlit, transparent: true, textured: texture != null);
+        _lit.SetColor(material.Color);
+        _lit.SetSurface(material.Unlit, transparent: true, textured: texture != null);
         Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
         Raylib.EndBlendMode();

@@ -4,11 +4,12 @@ namespace Velmor.Desktop;
 
 /// <summary>
 /// One frame's mesh renderers in drawing order, leaving out those wholly outside the camera's view: the opaque ones
-/// grouped by mesh, material and shadow casting, so each group is one draw of many copies, the groups and their
-/// copies roughly near to far so nearer surfaces hide farther ones before those are shaded; then the blended ones
-/// (alpha and additive) one by one, far to near, so nearer glass and glow lay over what is behind. Casters are
-/// kept apart, tested against the sun's volume instead, so one behind the camera still darkens the ground in view.
-/// Groups persist between frames, so steady play allocates nothing.
+/// grouped by mesh, texture and lighting, each copy with its own colour, so each group is one draw of many copies,
+/// the groups and their copies roughly near to far so nearer surfaces hide farther ones before those are shaded;
+/// then the blended ones (alpha and additive) one by one, far to near, so nearer glass and glow lay over what is
+/// behind. Shadow casters are grouped by mesh alone, since depth has no colour, and tested against the sun's volume
+/// instead, so one behind the camera still darkens the ground in view. Groups persist between frames, so steady play
+/// allocates nothing.
 /// </summary>
 internal sealed class SurfaceQueue
 {
@@ -16,14 +17,19 @@ internal sealed class SurfaceQueue
     private static readonly Comparison<SurfaceGroup> NearestFirst = static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
 
     private readonly Dictionary<GroupKey, SurfaceGroup> _groups = new();
+    private readonly Dictionary<HostMesh, CasterGroup> _casterGroups = new(ReferenceEqualityComparer.Instance);
     private readonly List<SurfaceGroup> _opaque = new();
+    private readonly List<CasterGroup> _casters = new();
     private BlendedSurface[] _blended = new BlendedSurface[16];
     private float[] _blendedKeys = new float[16];
     private int _blendedCount;
     private long _pass;
 
-    /// <summary>This frame's opaque groups, the one with the nearest seen copy first; groups only casting come last.</summary>
+    /// <summary>This frame's opaque groups, the one with the nearest copy first.</summary>
     public List<SurfaceGroup> Opaque => _opaque;
+
+    /// <summary>This frame's shadow casters, a group a mesh.</summary>
+    public List<CasterGroup> Casters => _casters;
 
     /// <summary>This frame's blended surfaces, farthest first.</summary>
     public ReadOnlySpan<BlendedSurface> Blended => _blended.AsSpan(0, _blendedCount);
@@ -35,6 +41,7 @@ internal sealed class SurfaceQueue
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in ClipVolume view, Vector3 cameraPosition, in ClipVolume? casterVolume, long frame)
     {
         _opaque.Clear();
+        _casters.Clear();
         _blendedCount = 0;
         _pass++;
         var castersWanted = casterVolume.HasValue;
@@ -55,12 +62,11 @@ internal sealed class SurfaceQueue
             var casts = renderer.CastShadows && castersWanted && casters.Touches(bounds);
             if (!seen && !casts)
                 continue;
-            var group = GroupFor(mesh, material, renderer.CastShadows, frame);
             var model = renderer.Transform.LocalToWorldMatrix;
             if (seen)
-                group.Add(model, Vector3.DistanceSquared(bounds.Centre, cameraPosition));
+                GroupFor(mesh, material, frame).Add(new SurfaceCopy(model, material.Color), Vector3.DistanceSquared(bounds.Centre, cameraPosition));
             if (casts)
-                group.AddCaster(model);
+                CastersOf(mesh, frame).Add(model);
         }
         foreach (var group in _opaque)
             group.SortNearFirst();
@@ -76,14 +82,20 @@ internal sealed class SurfaceQueue
             if (group.LastUsedFrame < oldestFrameKept)
                 _groups.Remove(key);
         }
+        foreach (var (mesh, group) in _casterGroups)
+        {
+            if (group.LastUsedFrame < oldestFrameKept)
+                _casterGroups.Remove(mesh);
+        }
     }
 
-    private SurfaceGroup GroupFor(HostMesh mesh, HostMaterial material, bool castsShadows, long frame)
+    private SurfaceGroup GroupFor(HostMesh mesh, HostMaterial material, long frame)
     {
-        var key = new GroupKey(mesh, material, castsShadows);
+        var texture = material.MainTexture;
+        var key = new GroupKey(mesh, texture, material.Unlit);
         if (!_groups.TryGetValue(key, out var group))
         {
-            group = new SurfaceGroup(mesh, material, castsShadows);
+            group = new SurfaceGroup(mesh, texture, material.Unlit);
             _groups.Add(key, group);
         }
         // Listed at its first renderer of this pass only.
@@ -91,6 +103,21 @@ internal sealed class SurfaceQueue
         {
             group.Begin(_pass, frame);
             _opaque.Add(group);
+        }
+        return group;
+    }
+
+    private CasterGroup CastersOf(HostMesh mesh, long frame)
+    {
+        if (!_casterGroups.TryGetValue(mesh, out var group))
+        {
+            group = new CasterGroup(mesh);
+            _casterGroups.Add(mesh, group);
+        }
+        if (group.Pass != _pass)
+        {
+            group.Begin(_pass, frame);
+            _casters.Add(group);
         }
         return group;
     }
@@ -106,7 +133,8 @@ internal sealed class SurfaceQueue
         _blended[_blendedCount++] = surface;
     }
 
-    private readonly record struct GroupKey(HostMesh Mesh, HostMaterial Material, bool CastsShadows);
+    // Meshes and textures by reference: two equal-looking assets are still two uploads.
+    private readonly record struct GroupKey(HostMesh Mesh, HostTexture? Texture, bool Unlit);
 }
 
 /// <summary>A blended mesh to draw on its own: its mesh, material and model matrix in the Host's row-vector form.</summary>

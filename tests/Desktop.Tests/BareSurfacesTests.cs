@@ -42,7 +42,7 @@ public sealed class BareSurfacesTests
         queue.Collect(_scene.ActiveRenderers, new ClipVolume(Matrix4x4.CreateScale(1e-4f)), Vector3.Zero, null, frame: 1);
 
         var collected = queue.Opaque
-            .SelectMany(g => g.Models.ToArray().Select(m => (g.Mesh, g.Material.Color, m)))
+            .SelectMany(g => g.Copies.ToArray().Select(c => (g.Mesh, new Color(c.Color.X, c.Color.Y, c.Color.Z, c.Color.W), c.Model)))
             .Concat(queue.Blended.ToArray().Select(b => (b.Mesh, b.Material.Color, b.Model)))
             .OrderBy(Describe).ToArray();
         var listed = bare.Surfaces.ToArray().Select(s => (s.Mesh, s.Color, s.Model)).OrderBy(Describe).ToArray();

@@ -22,40 +22,52 @@ public sealed class SurfaceQueueTests
         });
 
     [Fact]
-    public void Grouping_draws_the_same_meshes_materials_and_poses_as_drawing_each_renderer_alone()
+    public void Grouping_draws_the_same_meshes_colours_poses_and_shadows_as_drawing_each_renderer_alone()
     {
         var red = new HostMaterial("red", new Color(1f, 0f, 0f));
         var blue = new HostMaterial("blue", new Color(0f, 0f, 1f));
+        var glow = new HostMaterial("glow", new Color(1f, 1f, 0f)) { Unlit = true };
+        var painted = new HostMaterial("painted", Color.White) { MainTexture = new Texture("stripes", 2, 2) };
         var glass = new HostMaterial("glass", Color.White.WithAlpha(0.4f)) { BlendMode = BlendMode.Alpha };
+        HostMaterial[] materials = [red, blue, glow, painted, glass];
         var renderers = new List<MeshRenderer>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 15; i++)
         {
             var mesh = i % 3 == 0 ? PrimitiveMeshes.Cube : PrimitiveMeshes.Sphere;
-            var material = i % 4 == 0 ? blue : i % 5 == 0 ? glass : red;
-            renderers.Add(Add($"R{i}", mesh, material, new Vector3(i, 0f, 2f * i), casts: i % 2 == 0));
+            renderers.Add(Add($"R{i}", mesh, materials[i % materials.Length], new Vector3(i, 0f, 2f * i), casts: i % 2 == 0));
         }
         Add("No mesh", null, red, Vector3.Zero);
         Add("No material", PrimitiveMeshes.Cube, null, Vector3.Zero);
         Add("Empty mesh", new HostMesh("empty", [], [], [], []), red, Vector3.Zero);
         var queue = new SurfaceQueue();
 
-        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
-        // Some leave and the rest move: a second frame must not keep the first frame's copies.
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, Everywhere, frame: 1);
+        // Some leave, the rest move and one changes colour: a second frame must not keep the first frame's copies.
         for (var i = 0; i < 4; i++)
             renderers[i].SceneObject.SetActive(false);
         foreach (var renderer in renderers)
             renderer.Transform.Position += Vector3.UnitY;
-        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 2);
+        blue.Color = new Color(0f, 0.5f, 1f);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, Everywhere, frame: 2);
 
-        var alone = renderers.Skip(4)
-            .Select(r => (r.Mesh!, r.Material!, r.CastShadows && !r.Material!.Transparent, r.Transform.LocalToWorldMatrix))
-            .OrderBy(Describe).ToArray();
+        var live = renderers.Skip(4).ToArray();
+        var alone = live
+            .Select(r => Describe(r.Mesh!, r.Material!.MainTexture, r.Material.Transparent ? null : r.Material.Unlit, r.Material.Color, r.Transform.LocalToWorldMatrix))
+            .Order().ToArray();
         var grouped = queue.Opaque
-            .SelectMany(g => g.Models.ToArray().Select(m => (g.Mesh, g.Material, g.CastsShadows, m)))
-            .Concat(queue.Blended.ToArray().Select(b => (b.Mesh, b.Material, false, b.Model)))
-            .OrderBy(Describe).ToArray();
+            .SelectMany(g => g.Copies.ToArray().Select(c => Describe(g.Mesh, g.Texture, g.Unlit, ColorOf(c), c.Model)))
+            .Concat(queue.Blended.ToArray().Select(b => Describe(b.Mesh, b.Material.MainTexture, null, b.Material.Color, b.Model)))
+            .Order().ToArray();
         Assert.Equal(alone, grouped);
-        Assert.Equal(queue.Opaque.Count, queue.Opaque.Select(g => (g.Mesh, g.Material, g.CastsShadows)).Distinct().Count());
+        // One draw for each mesh, texture and lighting, whatever the colours.
+        Assert.Equal(queue.Opaque.Count, queue.Opaque.Select(g => (g.Mesh, g.Texture, g.Unlit)).Distinct().Count());
+        Assert.Equal(5, queue.Opaque.Count);
+
+        var casting = live.Where(r => r.CastShadows && !r.Material!.Transparent)
+            .Select(r => $"{r.Mesh!.Name}/{r.Transform.LocalToWorldMatrix}").Order().ToArray();
+        var cast = queue.Casters.SelectMany(g => g.Copies.ToArray().Select(c => $"{g.Mesh.Name}/{c.Model}")).Order().ToArray();
+        Assert.Equal(casting, cast);
+        Assert.Equal(2, queue.Casters.Count);
     }
 
     [Fact]
@@ -73,27 +85,27 @@ public sealed class SurfaceQueueTests
 
         queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
 
-        Assert.Equal([solid], queue.Opaque.Select(g => g.Material));
+        Assert.Equal([PrimitiveMeshes.Cube], queue.Opaque.Select(g => g.Mesh));
         Assert.Equal([30f, -20f, 12f, 3f], queue.Blended.ToArray().Select(b => b.Model.Translation.Z));
     }
 
     [Fact]
     public void Opaque_groups_and_their_copies_come_near_to_far()
     {
-        var grass = new HostMaterial("grass", Color.White);
         var bark = new HostMaterial("bark", Color.White);
         var stone = new HostMaterial("stone", Color.White);
+        var lamp = new HostMaterial("lamp", Color.White) { Unlit = true };
         Add("Far tree", PrimitiveMeshes.Cube, bark, new Vector3(0f, 0f, 40f));
         Add("Near tree", PrimitiveMeshes.Cube, bark, new Vector3(0f, 0f, 4f));
         Add("Rock", PrimitiveMeshes.Sphere, stone, new Vector3(0f, 0f, 9f));
-        Add("Middle tree", PrimitiveMeshes.Cube, bark, new Vector3(0f, 0f, 20f));
-        Add("Grass", PrimitiveMeshes.Sphere, grass, new Vector3(0f, 0f, 60f));
+        Add("Middle tree", PrimitiveMeshes.Cube, stone, new Vector3(0f, 0f, 20f));
+        Add("Lamp", PrimitiveMeshes.Sphere, lamp, new Vector3(0f, 0f, 60f));
         var queue = new SurfaceQueue();
 
         queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
 
-        Assert.Equal([bark, stone, grass], queue.Opaque.Select(g => g.Material));
-        Assert.Equal([4f, 20f, 40f], queue.Opaque[0].Models.ToArray().Select(m => m.Translation.Z));
+        Assert.Equal([(PrimitiveMeshes.Cube, false), (PrimitiveMeshes.Sphere, false), (PrimitiveMeshes.Sphere, true)], queue.Opaque.Select(g => (g.Mesh, g.Unlit)));
+        Assert.Equal([4f, 20f, 40f], queue.Opaque[0].Copies.ToArray().Select(c => c.Model.Translation.Z));
     }
 
     [Fact]
@@ -119,11 +131,14 @@ public sealed class SurfaceQueueTests
         queue.Collect(_scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), cameraObject.Transform.Position, casters, frame: 1);
 
         var group = Assert.Single(queue.Opaque);
-        Assert.Equal([10f], group.Models.ToArray().Select(m => m.Translation.Z));
-        Assert.Equal([10f, -40f], group.Casters.ToArray().Select(m => m.Translation.Z));
+        Assert.Equal([10f], group.Copies.ToArray().Select(c => c.Model.Translation.Z));
+        var caster = Assert.Single(queue.Casters);
+        Assert.Equal([10f, -40f], caster.Copies.ToArray().Select(c => c.Model.Translation.Z));
         Assert.Equal([2f], queue.Blended.ToArray().Select(b => b.Model.Translation.X));
     }
 
-    private static string Describe((HostMesh Mesh, HostMaterial Material, bool Casts, Matrix4x4 Model) item) =>
-        $"{item.Mesh.Name}/{item.Material.Name}/{item.Casts}/{item.Model}";
+    private static string Describe(HostMesh mesh, Texture? texture, bool? unlit, Color color, Matrix4x4 model) =>
+        $"{mesh.Name}/{texture?.Name}/{unlit}/{color}/{model}";
+
+    private static Color ColorOf(SurfaceCopy copy) => new(copy.Color.X, copy.Color.Y, copy.Color.Z, copy.Color.W);
 }

@@ -3,9 +3,9 @@
 in vec3 fragWorldPosition;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
+in vec4 fragBaseColor;  // the material's, or each copy's own when many are drawn at once
 
 uniform sampler2D texture0;
-uniform vec4 baseColor;
 uniform int unlit;
 uniform int transparent;
 uniform int textured;
@@ -63,7 +63,7 @@ float sunVisibility(vec3 normal, float facing)
 
 void main()
 {
-    vec4 color = baseColor;
+    vec4 color = fragBaseColor;
     // Texture rows start at the top, texture coordinates at the bottom.
     if (textured != 0)
         color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));

@@ -8,10 +8,12 @@ in vec3 vertexNormal;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+uniform vec4 baseColor;
 
 out vec3 fragWorldPosition;
 out vec3 fragNormal;
 out vec2 fragTexCoord;
+out vec4 fragBaseColor;
 
 void main()
 {
@@ -19,5 +21,6 @@ void main()
     // The inverse transpose keeps normals perpendicular under non-uniform scale.
     fragNormal = mat3(matNormal) * vertexNormal;
     fragTexCoord = vertexTexCoord;
+    fragBaseColor = baseColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

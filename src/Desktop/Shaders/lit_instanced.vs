@@ -7,12 +7,14 @@ in vec3 vertexNormal;
 // A fixed slot past every mesh attribute the window library binds, so no mesh's vertex array ever has
 // one of its own attributes pointed at the copies' buffer. Must match InstanceBuffer.AttributeLocation.
 layout(location = 10) in mat4 instanceTransform;
+layout(location = 14) in vec4 instanceColor;    // InstanceBuffer.ColorLocation
 
 uniform mat4 mvp;   // view and projection only; the model comes with each copy
 
 out vec3 fragWorldPosition;
 out vec3 fragNormal;
 out vec2 fragTexCoord;
+out vec4 fragBaseColor;
 
 void main()
 {
@@ -24,5 +26,6 @@ void main()
     mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
     fragNormal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
     fragTexCoord = vertexTexCoord;
+    fragBaseColor = instanceColor;
     gl_Position = mvp * world;
 }
