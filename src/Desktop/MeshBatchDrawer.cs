@@ -40,9 +40,17 @@ internal sealed class MeshBatchDrawer : IDisposable
         Rlgl.SetUniformMatrix(_depthMvp, StackViewProjection());
         foreach (var group in casters)
         {
-            if (meshes.TryGet(group.Mesh, frame, out var gpu))
-                _instances.Draw(gpu, group.FirstInstance, group.Count);
+            if (!meshes.TryGet(group.Mesh, frame, out var gpu))
+                continue;
+            // A closed shape's back faces lie behind its front ones as the sun sees them, so they change no depth;
+            // an open one (a flag, a plane) casts with both sides.
+            if (group.Mesh.IsClosed)
+                Rlgl.EnableBackfaceCulling();
+            else
+                Rlgl.DisableBackfaceCulling();
+            _instances.Draw(gpu, group.FirstInstance, group.Count);
         }
+        Rlgl.EnableBackfaceCulling();
         Rlgl.DisableShader();
     }
 

@@ -80,7 +80,8 @@ internal sealed class SceneRenderer : IDisposable
         var sunShines = _shadowMap != null && sun != null && sun.Intensity > 0f;
         var shadowFrame = sunShines ? ShadowFit.Fit(camera, sunDirection, ShadowMap.Size) : default;
         var casterVolume = sunShines ? new ClipVolume(shadowFrame.ViewProjection) : (ClipVolume?)null;
-        _surfaces.Collect(scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), camera.Transform.Position, casterVolume, _frame);
+        var detail = MeshDetail.For(camera, Raylib.GetScreenHeight(), sunShines ? shadowFrame.TexelSize : 0f);
+        _surfaces.Collect(scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), camera.Transform.Position, casterVolume, detail, _frame);
         _batches.Prepare(_surfaces.Opaque, _surfaces.Casters);
         var shadows = sunShines && _batches.HasCasters;
         if (shadows)
@@ -125,10 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(_shadowMap!.Target);
         Rlgl.ClearScreenBuffers();
         CameraMatrices.Begin(frame.View, frame.Projection);
-        // Both faces, so open shapes (flags, planes) cast too; the receivers' bias handles the acne.
-        Rlgl.DisableBackfaceCulling();
         _batches.DrawCasters(_surfaces.Casters, _meshes, _frame);
-        Rlgl.EnableBackfaceCulling();
         CameraMatrices.End();
         Raylib.EndTextureMode();
     }

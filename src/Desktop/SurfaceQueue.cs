@@ -36,9 +36,10 @@ internal sealed class SurfaceQueue
 
     /// <summary>
     /// Sorts the renderers that have a mesh with triangles and a material and reach the view, and lists the casting
-    /// ones that reach <paramref name="casterVolume"/> (none without it); the others draw nothing.
+    /// ones that reach <paramref name="casterVolume"/> (none without it); the others draw nothing. Each copy is drawn
+    /// with the mesh <paramref name="detail"/> picks for its size.
     /// </summary>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ClipVolume view, Vector3 cameraPosition, in ClipVolume? casterVolume, long frame)
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ClipVolume view, Vector3 cameraPosition, in ClipVolume? casterVolume, in MeshDetail detail, long frame)
     {
         _opaque.Clear();
         _casters.Clear();
@@ -64,9 +65,9 @@ internal sealed class SurfaceQueue
                 continue;
             var model = renderer.Transform.LocalToWorldMatrix;
             if (seen)
-                GroupFor(mesh, material, frame).Add(new SurfaceCopy(model, material.Color), Vector3.DistanceSquared(bounds.Centre, cameraPosition));
+                GroupFor(detail.ForView(mesh, bounds), material, frame).Add(new SurfaceCopy(model, material.Color), Vector3.DistanceSquared(bounds.Centre, cameraPosition));
             if (casts)
-                CastersOf(mesh, frame).Add(model);
+                CastersOf(detail.ForShadow(mesh, bounds), frame).Add(model);
         }
         foreach (var group in _opaque)
             group.SortNearFirst();

@@ -39,7 +39,7 @@ public sealed class BareSurfacesTests
             renderer.Transform.Position += Vector3.UnitY;
         bare.Collect(_scene.ActiveRenderers);
         // The bare loop draws every renderer: compare it with a view that sees them all.
-        queue.Collect(_scene.ActiveRenderers, new ClipVolume(Matrix4x4.CreateScale(1e-4f)), Vector3.Zero, null, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, new ClipVolume(Matrix4x4.CreateScale(1e-4f)), Vector3.Zero, null, MeshDetail.Full, frame: 1);
 
         var collected = queue.Opaque
             .SelectMany(g => g.Copies.ToArray().Select(c => (g.Mesh, new Color(c.Color.X, c.Color.Y, c.Color.Z, c.Color.W), c.Model)))

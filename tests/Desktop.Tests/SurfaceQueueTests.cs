@@ -41,14 +41,14 @@ public sealed class SurfaceQueueTests
         Add("Empty mesh", new HostMesh("empty", [], [], [], []), red, Vector3.Zero);
         var queue = new SurfaceQueue();
 
-        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, Everywhere, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, Everywhere, MeshDetail.Full, frame: 1);
         // Some leave, the rest move and one changes colour: a second frame must not keep the first frame's copies.
         for (var i = 0; i < 4; i++)
             renderers[i].SceneObject.SetActive(false);
         foreach (var renderer in renderers)
             renderer.Transform.Position += Vector3.UnitY;
         blue.Color = new Color(0f, 0.5f, 1f);
-        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, Everywhere, frame: 2);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, Everywhere, MeshDetail.Full, frame: 2);
 
         var live = renderers.Skip(4).ToArray();
         var alone = live
@@ -83,7 +83,7 @@ public sealed class SurfaceQueueTests
         Add("Behind smoke", PrimitiveMeshes.Cube, alpha, new Vector3(0f, 0f, -20f));
         var queue = new SurfaceQueue();
 
-        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, MeshDetail.Full, frame: 1);
 
         Assert.Equal([PrimitiveMeshes.Cube], queue.Opaque.Select(g => g.Mesh));
         Assert.Equal([30f, -20f, 12f, 3f], queue.Blended.ToArray().Select(b => b.Model.Translation.Z));
@@ -102,7 +102,7 @@ public sealed class SurfaceQueueTests
         Add("Lamp", PrimitiveMeshes.Sphere, lamp, new Vector3(0f, 0f, 60f));
         var queue = new SurfaceQueue();
 
-        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, Everywhere, Vector3.Zero, null, MeshDetail.Full, frame: 1);
 
         Assert.Equal([(PrimitiveMeshes.Cube, false), (PrimitiveMeshes.Sphere, false), (PrimitiveMeshes.Sphere, true)], queue.Opaque.Select(g => (g.Mesh, g.Unlit)));
         Assert.Equal([4f, 20f, 40f], queue.Opaque[0].Copies.ToArray().Select(c => c.Model.Translation.Z));
@@ -128,7 +128,7 @@ public sealed class SurfaceQueueTests
         var queue = new SurfaceQueue();
         var casters = new ClipVolume(ShadowFit.Fit(camera, sun, 2048).ViewProjection);
 
-        queue.Collect(_scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), cameraObject.Transform.Position, casters, frame: 1);
+        queue.Collect(_scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), cameraObject.Transform.Position, casters, MeshDetail.Full, frame: 1);
 
         var group = Assert.Single(queue.Opaque);
         Assert.Equal([10f], group.Copies.ToArray().Select(c => c.Model.Translation.Z));

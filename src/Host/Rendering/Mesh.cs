@@ -7,6 +7,9 @@ namespace Velmor.Host;
 /// </summary>
 public sealed class Mesh
 {
+    private bool _closed;
+    private int _closedVersion = -1;
+
     /// <summary>A mesh from vertex arrays of equal length and triangle indices.</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
     {
@@ -43,6 +46,26 @@ public sealed class Mesh
     /// <summary>Grows by one on every change of the geometry.</summary>
     public int Version { get; private set; }
 
+    /// <summary>A cheaper mesh that looks the same from far away, drawn in its place where this one covers few pixels; null for none.</summary>
+    public Mesh? Simpler { get; set; }
+
+    /// <summary>
+    /// Whether the surface encloses a volume: every edge is shared by exactly two triangles running it in opposite
+    /// directions, so from any side its back faces lie behind its front faces and can be left out.
+    /// </summary>
+    public bool IsClosed
+    {
+        get
+        {
+            if (_closedVersion != Version)
+            {
+                _closed = EdgesPairUp(Positions, Indices);
+                _closedVersion = Version;
+            }
+            return _closed;
+        }
+    }
+
     /// <summary>Replaces the whole geometry (the arrays are kept, not copied); checked as the constructor checks it.</summary>
     public void SetGeometry(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
     {
@@ -54,6 +77,36 @@ public sealed class Mesh
 
     /// <summary>Tells the mesh its arrays were edited in place: checks them again, refits the bounds and bumps the version.</summary>
     public void MarkChanged() => SetGeometry(Positions, Normals, Uvs, Indices);
+
+    // Corners are matched by position, as flat facets repeat a corner once for each face that meets there.
+    private static bool EdgesPairUp(Vector3[] positions, int[] indices)
+    {
+        if (indices.Length == 0)
+            return false;
+        var balance = new Dictionary<(Vector3, Vector3), int>(indices.Length);
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var from = positions[indices[t + corner]];
+                var to = positions[indices[t + (corner + 1) % 3]];
+                if (from == to)
+                    continue;
+                // Each direction counts against its reverse; a closed surface leaves every count at zero.
+                var (key, step) = Before(from, to) ? ((from, to), 1) : ((to, from), -1);
+                balance[key] = balance.GetValueOrDefault(key) + step;
+            }
+        }
+        foreach (var count in balance.Values)
+        {
+            if (count != 0)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Before(Vector3 a, Vector3 b) =>
+        a.X != b.X ? a.X < b.X : a.Y != b.Y ? a.Y < b.Y : a.Z < b.Z;
 
     private static void Check(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
     {

@@ -17,16 +17,27 @@ public static class PrimitiveMeshes
     private const int CapsuleRingsPerEnd = 4;
     private const int PlaneSize = 10;
 
+    // The simpler stand-ins, drawn where a shape covers a few pixels, keep the outline to within a fraction of one.
+    private const int SimplerSides = 8;
+    private const int SimplerSphereRings = 4;
+    private const int SimplerCapsuleRingsPerEnd = 2;
+
+    private static readonly Vector2[] CylinderProfile = [new(0f, 1f), new(Half, 1f), new(Half, -1f), new(0f, -1f)];
+    private static readonly Vector2[] ConeProfile = [new(0f, 1f), new(Half, 0f), new(0f, 0f)];
+
     private static readonly Lazy<Mesh> CubeMesh = new(() => BuildBox("Cube", 0f));
-    private static readonly Lazy<Mesh> SphereMesh = new(() =>
-        Lathe("Sphere", SphereSegments, Arc(0f, 0f, MathF.PI, SphereRings)));
-    private static readonly Lazy<Mesh> CylinderMesh = new(() =>
-        Lathe("Cylinder", RoundSides, [new(0f, 1f), new(Half, 1f), new(Half, -1f), new(0f, -1f)]));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() =>
-        Lathe("Capsule", CapsuleSegments,
-            [.. Arc(Half, 0f, MathF.PI / 2f, CapsuleRingsPerEnd), .. Arc(-Half, MathF.PI / 2f, MathF.PI, CapsuleRingsPerEnd)]));
-    private static readonly Lazy<Mesh> ConeMesh = new(() =>
-        Lathe("Cone", RoundSides, [new(0f, 1f), new(Half, 0f), new(0f, 0f)]));
+    private static readonly Lazy<Mesh> SphereMesh = new(() => WithSimpler(
+        Lathe("Sphere", SphereSegments, Arc(0f, 0f, MathF.PI, SphereRings)),
+        Lathe("Sphere (simpler)", SimplerSides, Arc(0f, 0f, MathF.PI, SimplerSphereRings))));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => WithSimpler(
+        Lathe("Cylinder", RoundSides, CylinderProfile),
+        Lathe("Cylinder (simpler)", SimplerSides, CylinderProfile)));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => WithSimpler(
+        Lathe("Capsule", CapsuleSegments, CapsuleProfile(CapsuleRingsPerEnd)),
+        Lathe("Capsule (simpler)", SimplerSides, CapsuleProfile(SimplerCapsuleRingsPerEnd))));
+    private static readonly Lazy<Mesh> ConeMesh = new(() => WithSimpler(
+        Lathe("Cone", RoundSides, ConeProfile),
+        Lathe("Cone (simpler)", SimplerSides, ConeProfile)));
     private static readonly Lazy<Mesh> PlaneMesh = new(BuildPlane);
     private static readonly ConcurrentDictionary<float, Mesh> BevelledBoxes = new();
 
@@ -53,7 +64,7 @@ public static class PrimitiveMeshes
     {
         if (!(bevel > 0f && bevel < Half))
             throw new ArgumentOutOfRangeException(nameof(bevel), bevel, "bevel must lie strictly between 0 and 0.5");
-        return BevelledBoxes.GetOrAdd(bevel, b => BuildBox($"BevelledBox({b.ToString(CultureInfo.InvariantCulture)})", b));
+        return BevelledBoxes.GetOrAdd(bevel, b => WithSimpler(BuildBox($"BevelledBox({b.ToString(CultureInfo.InvariantCulture)})", b), Cube));
     }
 
     /// <summary>The shared mesh for a shape.</summary>
@@ -67,6 +78,15 @@ public static class PrimitiveMeshes
         PrimitiveShape.Plane => Plane,
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "unknown primitive shape"),
     };
+
+    private static Mesh WithSimpler(Mesh mesh, Mesh simpler)
+    {
+        mesh.Simpler = simpler;
+        return mesh;
+    }
+
+    private static Vector2[] CapsuleProfile(int ringsPerEnd) =>
+        [.. Arc(Half, 0f, MathF.PI / 2f, ringsPerEnd), .. Arc(-Half, MathF.PI / 2f, MathF.PI, ringsPerEnd)];
 
     // A zero bevel leaves only the six faces, which is the plain cube.
     private static Mesh BuildBox(string name, float bevel)
