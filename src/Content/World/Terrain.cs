@@ -10,7 +10,9 @@ public static class Terrain
     public static SceneObject Build(SceneObject parent, LocationGround ground, RandomSource layout, float roadStart, float roadEnd)
     {
         var root = parent.Scene.CreateObject("Terrain", parent.Transform);
+        // The floor and what lies flat on it throw no shadow anyone could see, yet would cover the whole shadow map.
         var floor = Parts.Add(root, "Ground", PrimitiveMeshes.Plane, Parts.Paint("Floor", ground.Floor), new Vector3(0f, 0f, 40f), new Vector3(40f, 1f, 40f));
+        floor.RequireComponent<MeshRenderer>().CastShadows = false;
         // A slab under the plane's 10 x 10 squares, its top flush with the floor.
         floor.AddComponent<BoxCollider>(c =>
         {
@@ -21,7 +23,8 @@ public static class Terrain
 
         var length = roadEnd - roadStart;
         Parts.Add(root, "Road", PrimitiveMeshes.Cube, Parts.Paint("Road", ground.Road),
-            new Vector3(0f, 0.01f, roadStart + length / 2f), new Vector3(LocationGround.RoadWidth, 0.02f, length));
+            new Vector3(0f, 0.01f, roadStart + length / 2f), new Vector3(LocationGround.RoadWidth, 0.02f, length))
+            .RequireComponent<MeshRenderer>().CastShadows = false;
 
         var patch = Parts.Paint("Patch", ground.Patch);
         for (var i = 0; i < ground.Patches; i++)
@@ -30,7 +33,8 @@ public static class Terrain
             var position = new Vector3(side * layout.Range(7f, 30f), 0.005f, layout.Range(-10f, 70f));
             var size = layout.Range(3f, 7f);
             Parts.Add(root, "Patch", PrimitiveMeshes.Cylinder, patch, position,
-                new Vector3(size, 0.005f, size * layout.Range(0.6f, 1.2f)), new Vector3(0f, layout.Range(0f, 180f), 0f));
+                new Vector3(size, 0.005f, size * layout.Range(0.6f, 1.2f)), new Vector3(0f, layout.Range(0f, 180f), 0f))
+                .RequireComponent<MeshRenderer>().CastShadows = false;
         }
 
         if (ground.Ridges is { } ridges)
