@@ -7,6 +7,8 @@ public sealed class PrimitiveMeshesTests
     // How far a 14-sided rim of diameter 1 falls short of its circle across some axes: 0.5 (1 - cos(pi / 14)).
     private const float FourteenSidedRimShortfall = 0.013f;
 
+    private const string Simpler = " (simpler)";
+
     // Surface: zero for points on the ideal shape, so stray or mis-scaled vertices show up.
     private sealed record Shape(Vector3 Min, Vector3 Max, float BoundsTolerance, bool Solid, Func<Vector3, float> Surface);
 
@@ -28,12 +30,20 @@ public sealed class PrimitiveMeshesTests
         ["BevelledBox"] = new(new(-0.5f), new(0.5f), 1e-5f, true, BoxSurface),
     };
 
+    // The stand-ins drawn where a shape covers few pixels: on the same surface, within the same bounds.
+    static PrimitiveMeshesTests()
+    {
+        foreach (var name in new[] { nameof(PrimitiveShape.Sphere), nameof(PrimitiveShape.Cylinder), nameof(PrimitiveShape.Capsule), nameof(PrimitiveShape.Cone) })
+            Shapes[name + Simpler] = Shapes[name];
+    }
+
     public static TheoryData<string> AllShapes => new(Shapes.Keys);
 
     public static TheoryData<string> Solids => new(Shapes.Where(s => s.Value.Solid).Select(s => s.Key));
 
     private static Mesh Resolve(string name) =>
-        Enum.TryParse<PrimitiveShape>(name, out var shape) ? PrimitiveMeshes.Get(shape) : PrimitiveMeshes.BevelledBox(Bevel);
+        name.EndsWith(Simpler, StringComparison.Ordinal) ? Resolve(name[..^Simpler.Length]).Simpler!
+        : Enum.TryParse<PrimitiveShape>(name, out var shape) ? PrimitiveMeshes.Get(shape) : PrimitiveMeshes.BevelledBox(Bevel);
 
     [Theory]
     [MemberData(nameof(AllShapes))]
@@ -93,6 +103,41 @@ public sealed class PrimitiveMeshesTests
             Assert.True(count == 1, $"edge {edge} is wound the same way by {count} triangles");
             Assert.True(directed.ContainsKey((edge.To, edge.From)), $"edge {edge} borders a hole");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllShapes))]
+    public void Only_the_plane_is_open_and_every_stand_in_is_cheaper_closed_and_the_same_size(string name)
+    {
+        var shape = Shapes[name];
+        var mesh = Resolve(name);
+
+        Assert.Equal(shape.Solid, mesh.IsClosed);
+        if (mesh.Simpler is not { } simpler)
+            return;
+        Assert.True(simpler.TriangleCount < mesh.TriangleCount, $"{simpler.Name} has {simpler.TriangleCount} triangles against {mesh.TriangleCount}");
+        Assert.True(simpler.IsClosed);
+        // An eight-sided rim falls short of its circle by 0.5 (1 - cos(pi / 8)) at most.
+        Assert.True(Vector3.Distance(mesh.BoundsMin, simpler.BoundsMin) < 0.04f && Vector3.Distance(mesh.BoundsMax, simpler.BoundsMax) < 0.04f,
+            $"{simpler.Name} spans {simpler.BoundsMin}..{simpler.BoundsMax} against {mesh.BoundsMin}..{mesh.BoundsMax}");
+    }
+
+    [Fact]
+    public void A_surface_is_closed_only_while_every_edge_has_its_reverse()
+    {
+        Vector3 a = new(0f, 0f, 0f), b = new(1f, 0f, 0f), c = new(0f, 0f, 1f);
+        Vector3[] three = [a, b, c];
+        var mesh = new Mesh("sheet", three, [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new Vector2[3], [0, 1, 2]);
+        Assert.False(mesh.IsClosed);
+
+        // Both faces of the sheet: whichever way it is seen, one side faces the viewer.
+        mesh.SetGeometry(three, [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new Vector2[3], [0, 1, 2, 0, 2, 1]);
+        Assert.True(mesh.IsClosed);
+
+        var cube = PrimitiveMeshes.Cube;
+        var opened = new Mesh("open box", cube.Positions, cube.Normals, cube.Uvs, cube.Indices[..^3]);
+        Assert.False(opened.IsClosed);
+        Assert.False(new Mesh("empty", [], [], [], []).IsClosed);
     }
 
     [Theory]
