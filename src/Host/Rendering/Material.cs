@@ -14,13 +14,16 @@ public sealed class Material
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    // The renderer reads these two for every surface every frame: kept beside the tables, not looked up by name.
+    private Color _mainColor;
+    private Texture? _mainTexture;
 
     /// <summary>A material whose main colour is held under <paramref name="mainColorProperty"/>.</summary>
     public Material(string name, Color color, string mainColorProperty = BaseColorProperty)
     {
         Name = name;
         MainColorProperty = mainColorProperty;
-        _colors[mainColorProperty] = color;
+        SetColor(mainColorProperty, color);
     }
 
     /// <summary>Name for logs.</summary>
@@ -32,14 +35,14 @@ public sealed class Material
     /// <summary>The main colour.</summary>
     public Color Color
     {
-        get => GetColor(MainColorProperty);
+        get => _mainColor;
         set => SetColor(MainColorProperty, value);
     }
 
     /// <summary>The main texture, or null.</summary>
     public Texture? MainTexture
     {
-        get => GetTexture(MainTextureProperty);
+        get => _mainTexture;
         set => SetTexture(MainTextureProperty, value);
     }
 
@@ -70,22 +73,32 @@ public sealed class Material
             : throw new KeyNotFoundException($"material '{Name}' has no colour property '{property}'");
 
     /// <summary>Sets a colour property, adding it when new.</summary>
-    public void SetColor(string property, Color color) => _colors[property] = color;
+    public void SetColor(string property, Color color)
+    {
+        _colors[property] = color;
+        if (property == MainColorProperty)
+            _mainColor = color;
+    }
 
     /// <summary>The texture under a property, or null.</summary>
     public Texture? GetTexture(string property) => _textures.GetValueOrDefault(property);
 
     /// <summary>Sets a texture property.</summary>
-    public void SetTexture(string property, Texture? texture) => _textures[property] = texture;
+    public void SetTexture(string property, Texture? texture)
+    {
+        _textures[property] = texture;
+        if (property == MainTextureProperty)
+            _mainTexture = texture;
+    }
 
     /// <summary>An independent copy, so one renderer's changes leave the others alone.</summary>
     public Material Clone(string? name = null)
     {
         var copy = new Material(name ?? Name, Color, MainColorProperty) { Unlit = Unlit, BlendMode = BlendMode };
         foreach (var (property, color) in _colors)
-            copy._colors[property] = color;
+            copy.SetColor(property, color);
         foreach (var (property, texture) in _textures)
-            copy._textures[property] = texture;
+            copy.SetTexture(property, texture);
         return copy;
     }
 }

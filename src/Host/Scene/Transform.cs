@@ -55,7 +55,17 @@ public sealed class Transform
     /// Changes whenever the world pose may have changed (this transform, a parent, or the parent itself),
     /// so followers such as colliders re-sync only when something moved. Only ever grows.
     /// </summary>
-    public long Version => _localVersion + (Parent?.Version ?? 0);
+    public long Version
+    {
+        get
+        {
+            // Asked of every drawn part every frame, down deep bone chains: a loop, not a call per level.
+            var version = 0L;
+            for (var node = this; node != null; node = node.Parent)
+                version += node._localVersion;
+            return version;
+        }
+    }
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
