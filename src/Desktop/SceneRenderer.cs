@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshBatchDrawer _batches = new();
     private readonly EffectRenderer _effects = new();
     private readonly ShadowMap? _shadowMap;
+    private readonly ShadowCache _shadowCache = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
     private long _frame;
@@ -84,8 +85,11 @@ internal sealed class SceneRenderer : IDisposable
         _surfaces.Collect(scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), camera.Transform.Position, casterVolume, detail, _frame);
         _batches.Prepare(_surfaces.Opaque, _surfaces.Casters);
         var shadows = sunShines && _batches.HasCasters;
-        if (shadows)
+        if (shadows && !_shadowCache.Holds(shadowFrame, _surfaces.Casters))
+        {
             DrawShadowMap(shadowFrame);
+            _shadowCache.Remember(shadowFrame, _surfaces.Casters);
+        }
         PassDrawn?.Invoke(FramePass.Shadow);
 
         foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
