@@ -10,6 +10,7 @@ namespace Velmor.Desktop;
 internal sealed class MeshBatchDrawer : IDisposable
 {
     private readonly InstanceBuffer _instances = new();
+    private readonly RasterHandoff _handoff = new();
     private readonly Shader _depth = ShaderFiles.Load("depth_instanced", "depth");
     private readonly int _depthMvp;
 
@@ -61,6 +62,7 @@ internal sealed class MeshBatchDrawer : IDisposable
         Rlgl.EnableShader(Lit.Shader.Id);
         Rlgl.SetUniformMatrix(Lit.MvpLocation, viewProjection);
         Rlgl.ActiveTextureSlot(0);
+        _handoff.Begin();
         foreach (var group in groups)
         {
             if (group.Count == 0 || !meshes.TryGet(group.Mesh, frame, out var gpu))
@@ -68,7 +70,9 @@ internal sealed class MeshBatchDrawer : IDisposable
             Lit.SetSurface(group.Unlit, transparent: false, textured: group.Texture != null);
             Rlgl.EnableTexture(group.Texture is { } texture ? textures.Get(texture, frame).Id : white.Id);
             _instances.Draw(gpu, group.FirstInstance, group.Count);
+            _handoff.Drawn(group.Count * group.Mesh.TriangleCount);
         }
+        _handoff.End();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Velmor.Desktop;
 
 /// <summary>
@@ -28,13 +26,9 @@ internal static unsafe class ShadowDepthTexture
     /// <summary>A comparing depth texture of <paramref name="size"/> squared texels, or 0 when the GL library cannot be reached.</summary>
     public static uint TryLoad(int size)
     {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var library)
-            || !NativeLibrary.TryGetExport(library, "glGenTextures", out var genTextures)
-            || !NativeLibrary.TryGetExport(library, "glTexImage2D", out var texImage)
-            || !NativeLibrary.TryGetExport(library, "glTexParameteri", out var texParameter))
+        if (!SystemGl.TryGet("glGenTextures", out var genTextures)
+            || !SystemGl.TryGet("glTexImage2D", out var texImage)
+            || !SystemGl.TryGet("glTexParameteri", out var texParameter))
             return 0;
         var parameter = (delegate* unmanaged<int, int, int, void>)texParameter;
         uint id;
