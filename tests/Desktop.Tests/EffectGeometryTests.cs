@@ -122,6 +122,13 @@ public sealed class EffectGeometryTests
         Near(new Vector3(0.2f, 1.8f, 0f), quad.C.Position);
         Assert.Equal((Vector2.Zero, Vector2.One), (quad.A.Uv, quad.C.Uv));
         Assert.Equal(new EffectColor(255, 255, 0, 128), quad.B.Color);
+
+        // Faded below the last step of alpha, it adds nothing to either blend and is not drawn.
+        system.StartColor = new Color(1f, 1f, 0f, 0.001f);
+        system.Emit(1);
+        var faded = Batch();
+        ParticleBillboards.Write(system, new Vector3(0f, 2f, -5f), Vector3.UnitX, Vector3.UnitY, faded);
+        Assert.Equal(1, faded.Count);
     }
 
     [Fact]
