@@ -13,8 +13,7 @@ internal static unsafe class OutlineAtlas
     /// <summary>Grows every glyph image the library kept with <paramref name="font"/> and uploads the result.</summary>
     public static GlyphAtlas Build(in Font font, float radius, OutlineShape shape)
     {
-        var dilation = new GlyphDilation(radius, shape);
-        var margin = dilation.Margin;
+        var margin = new GlyphDilation(radius, shape).Margin;
         var count = font.GlyphCount;
         var sizes = new (int Width, int Height)[count];
         var largest = 0;
@@ -33,18 +32,18 @@ internal static unsafe class OutlineAtlas
         var pixels = new byte[width * height * 2];
         for (var p = 0; p < pixels.Length; p += 2)
             pixels[p] = Opaque;
-        var source = new byte[largest];
-        var grown = new byte[largest];
-        for (var i = 0; i < count; i++)
+        var glyphs = font.Glyphs;
+        // Each glyph grows on its own into its own box, so they share the cores; a large face has hundreds.
+        Parallel.For(0, count, () => new Worker(new GlyphDilation(radius, shape), new byte[largest], new byte[largest]), (i, _, worker) =>
         {
             if (sizes[i].Width == 0)
-                continue;
-            var image = font.Glyphs[i].Image;
-            var coverage = source.AsSpan(0, image.Width * image.Height);
+                return worker;
+            var image = glyphs[i].Image;
+            var coverage = worker.Source.AsSpan(0, image.Width * image.Height);
             ReadCoverage(image, coverage);
             var (grownWidth, grownHeight) = sizes[i];
-            var result = grown.AsSpan(0, grownWidth * grownHeight);
-            dilation.Grow(coverage, image.Width, image.Height, result);
+            var result = worker.Grown.AsSpan(0, grownWidth * grownHeight);
+            worker.Dilation.Grow(coverage, image.Width, image.Height, result);
             var box = boxes[i];
             for (var y = 0; y < grownHeight; y++)
             {
@@ -52,7 +51,8 @@ internal static unsafe class OutlineAtlas
                 for (var x = 0; x < grownWidth; x++)
                     pixels[(row + x) * 2 + 1] = result[y * grownWidth + x];
             }
-        }
+            return worker;
+        }, _ => { });
 
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -84,4 +84,7 @@ internal static unsafe class OutlineAtlas
                 throw new InvalidOperationException($"glyph images in {image.Format} cannot be outlined");
         }
     }
+
+    // What one thread grows its share of the glyphs with.
+    private readonly record struct Worker(GlyphDilation Dilation, byte[] Source, byte[] Grown);
 }

@@ -196,12 +196,16 @@ internal sealed class UiRenderer : IDisposable
 
         var color = label.DrawColor;
         var outline = label.OutlineWidth * scale.Y / unitsPerPixel;
-        var outlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A);
-        if (outline > 0f && outlineColor.A > 0f)
+        var opacity = label.OutlineColor.A * color.A;
+        if (outline > 0f && opacity > 0f)
         {
-            // One run of grown glyphs in one colour: no copies overlap, so a fading ring stays even.
+            // The ring of offset copies this replaces lay at least two deep all round but at its rim, so the
+            // outline shows as two coats of its colour; one coat that opaque keeps the look, and as a label
+            // fades the ring stays even rather than darker where copies piled up. It also hides the seam
+            // where neighbouring letters' outlines overlap.
+            var coats = 1f - (1f - opacity) * (1f - opacity);
             var (radius, shape) = OutlineRadius.For(outline, pixelExact);
-            DrawGlyphs(space, font, font.OutlineAtlas(radius, shape), text, outlineColor, unitsPerPixel);
+            DrawGlyphs(space, font, font.OutlineAtlas(radius, shape), text, label.OutlineColor.WithAlpha(coats), unitsPerPixel);
         }
         DrawGlyphs(space, font, font.Atlas, text, color, unitsPerPixel);
     }
