@@ -18,14 +18,13 @@ internal sealed class UiFontCache : IDisposable
 
     private const int Capacity = 24;
 
-    // Large sizes have atlases of megapixels; a window dragged through many of them must not hoard them all.
+    // Large sizes have atlases of megapixels, and their outlines more; a window dragged through many of them must not hoard them all.
     private const long MaxAtlasPixels = 32L * 1024 * 1024;
 
     private readonly Log _log;
     private readonly byte[]?[] _faces = new byte[2][];
     private readonly Dictionary<(bool Heavy, int PixelSize), Entry> _entries = new();
     private long _clock;
-    private long _atlasPixels;
 
     /// <summary>Reads both faces from <paramref name="folder"/>; a missing one is logged now, once.</summary>
     public UiFontCache(string folder, Log log)
@@ -65,9 +64,8 @@ internal sealed class UiFontCache : IDisposable
             return Get(heavy, pixelSize);
         }
         _entries.Add(key, new Entry(font) { LastUsed = _clock });
-        _atlasPixels += AtlasPixels(font);
         // The font just added is the newest, so it goes only if nothing else is left to go.
-        while (_entries.Count > 1 && (_entries.Count > Capacity || _atlasPixels > MaxAtlasPixels))
+        while (_entries.Count > 1 && (_entries.Count > Capacity || TexturePixels() > MaxAtlasPixels))
             EvictOldest();
         return font;
     }
@@ -77,7 +75,6 @@ internal sealed class UiFontCache : IDisposable
         foreach (var entry in _entries.Values)
             entry.Font.Dispose();
         _entries.Clear();
-        _atlasPixels = 0;
     }
 
     private void EvictOldest()
@@ -91,13 +88,18 @@ internal sealed class UiFontCache : IDisposable
         }
         // Glyphs already queued this frame may still sample the atlas about to go.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var font = _entries[oldest].Font;
-        _atlasPixels -= AtlasPixels(font);
-        font.Dispose();
+        _entries[oldest].Font.Dispose();
         _entries.Remove(oldest);
     }
 
-    private static long AtlasPixels(UiFont font) => (long)font.AtlasWidth * font.AtlasHeight;
+    // Summed afresh, as a font's outline atlases come after it joins; a font is loaded too seldom for it to matter.
+    private long TexturePixels()
+    {
+        long pixels = 0;
+        foreach (var entry in _entries.Values)
+            pixels += entry.Font.TexturePixels;
+        return pixels;
+    }
 
     private byte[]? Read(string folder, string file)
     {

@@ -13,10 +13,6 @@ internal sealed class UiRenderer : IDisposable
 {
     private const int EvictAfterFrames = 600;
 
-    // Eight whole-pixel offsets suit a one-pixel outline; wider, their corners go boxy and a ring looks round.
-    private const float SquareOutlineLimit = 1.5f;
-    private const int RoundOutlineDirections = 16;
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiElement> _elements = new();
     private readonly List<TextLine> _lines = new();
@@ -198,74 +194,57 @@ internal sealed class UiRenderer : IDisposable
             _lineStarts.Add(start);
         }
 
-        Rlgl.SetTexture(font.AtlasId);
-        Rlgl.Begin(DrawMode.Quads);
         var color = label.DrawColor;
         var outline = label.OutlineWidth * scale.Y / unitsPerPixel;
-        var outlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A);
-        if (outline > 0f && outlineColor.A > 0f)
+        var opacity = label.OutlineColor.A * color.A;
+        if (outline > 0f && opacity > 0f)
         {
-            SetColor(outlineColor);
-            DrawOutline(space, font, text, outline, unitsPerPixel, pixelExact);
+            // The ring of offset copies this replaces lay at least two deep all round but at its rim, so the
+            // outline shows as two coats of its colour; one coat that opaque keeps the look, and as a label
+            // fades the ring stays even rather than darker where copies piled up. It also hides the seam
+            // where neighbouring letters' outlines overlap.
+            var coats = 1f - (1f - opacity) * (1f - opacity);
+            var (radius, shape) = OutlineRadius.For(outline, pixelExact);
+            DrawGlyphs(space, font, font.OutlineAtlas(radius, shape), text, label.OutlineColor.WithAlpha(coats), unitsPerPixel);
         }
+        DrawGlyphs(space, font, font.Atlas, text, color, unitsPerPixel);
+    }
+
+    private void DrawGlyphs(in UiSpace space, UiFont font, GlyphAtlas atlas, string text, Velmor.Host.Color color, float unitsPerPixel)
+    {
+        // A box's margin and padding lie around the glyph's own box on every side.
+        var border = atlas.Margin + atlas.Padding;
+        float atlasWidth = atlas.Width, atlasHeight = atlas.Height;
+        Rlgl.SetTexture(atlas.Id);
+        Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
-        DrawGlyphs(space, font, text, Vector2.Zero, unitsPerPixel);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void DrawOutline(in UiSpace space, UiFont font, string text, float width, float unitsPerPixel, bool pixelExact)
-    {
-        if (width <= SquareOutlineLimit)
-        {
-            // Whole pixels where glyphs sit on the pixel grid, or the outline blurs.
-            var step = pixelExact ? 1f : width;
-            for (var dy = -1; dy <= 1; dy++)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx != 0 || dy != 0)
-                        DrawGlyphs(space, font, text, new Vector2(dx, dy) * step, unitsPerPixel);
-                }
-            }
-            return;
-        }
-        for (var i = 0; i < RoundOutlineDirections; i++)
-        {
-            var (sin, cos) = MathF.SinCos(i * MathF.Tau / RoundOutlineDirections);
-            DrawGlyphs(space, font, text, new Vector2(cos, sin) * width, unitsPerPixel);
-        }
-    }
-
-    // The offset is in atlas pixels, y up.
-    private void DrawGlyphs(in UiSpace space, UiFont font, string text, Vector2 offset, float unitsPerPixel)
-    {
-        var padding = font.Padding;
-        float atlasWidth = font.AtlasWidth, atlasHeight = font.AtlasHeight;
         for (var l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
-            var pen = _lineStarts[l] + offset * unitsPerPixel;
+            var pen = _lineStarts[l];
             for (var c = line.Start; c < line.Start + line.Length; c++)
             {
                 var character = text[c];
-                ref readonly var glyph = ref font.GlyphFor(character);
+                var index = font.Index(character);
+                ref readonly var glyph = ref font.GlyphAt(index);
                 if (character is not (' ' or '\t' or '\r') && glyph.Atlas.Width > 0f)
                 {
-                    var box = glyph.Atlas;
-                    var left = pen.X + (glyph.OffsetX - padding) * unitsPerPixel;
-                    var top = pen.Y - (glyph.OffsetY - padding) * unitsPerPixel;
-                    var width = (box.Width + 2 * padding) * unitsPerPixel;
-                    var height = (box.Height + 2 * padding) * unitsPerPixel;
+                    ref readonly var box = ref atlas.Box(index);
+                    var left = pen.X + (glyph.OffsetX - border) * unitsPerPixel;
+                    var top = pen.Y - (glyph.OffsetY - border) * unitsPerPixel;
+                    var width = (box.Width + 2 * atlas.Padding) * unitsPerPixel;
+                    var height = (box.Height + 2 * atlas.Padding) * unitsPerPixel;
                     // The atlas's rows run down from v = 0, so the glyph's bottom is its larger v.
                     space.Quad(
                         new Vector2(left, top - height), new Vector2(left + width, top),
-                        new Vector2((box.X - padding) / atlasWidth, (box.Y + box.Height + padding) / atlasHeight),
-                        new Vector2((box.X + box.Width + padding) / atlasWidth, (box.Y - padding) / atlasHeight));
+                        new Vector2((box.X - atlas.Padding) / atlasWidth, (box.Y + box.Height + atlas.Padding) / atlasHeight),
+                        new Vector2((box.X + box.Width + atlas.Padding) / atlasWidth, (box.Y - atlas.Padding) / atlasHeight));
                 }
                 pen.X += font.Advance(character) * unitsPerPixel;
             }
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void SetColor(Velmor.Host.Color color)
