@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceQueue _surfaces = new();
     private readonly MeshBatchDrawer _batches = new();
     private readonly EffectRenderer _effects = new();
+    private readonly EdgeSmoothing _edges = new();
     private readonly ShadowMap? _shadowMap;
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
@@ -41,10 +42,15 @@ internal sealed class SceneRenderer : IDisposable
     {
         _frame++;
         var environment = scene.Environment;
-        Raylib.ClearBackground(ToWindowColor(environment.SkyColor));
-        var camera = scene.MainCamera;
-        if (camera != null)
-            DrawCamera(scene, camera);
+        if (_edges.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            Raylib.ClearBackground(ToWindowColor(environment.SkyColor));
+            var camera = scene.MainCamera;
+            if (camera != null)
+                DrawCamera(scene, camera);
+            _edges.Present();
+            PassDrawn?.Invoke(FramePass.EdgeSmoothing);
+        }
         if (_frame % EvictAfterFrames == 0)
         {
             _meshes.EvictUnusedSince(_frame - EvictAfterFrames);
@@ -62,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _batches.Dispose();
         _effects.Dispose();
+        _edges.Dispose();
         // The material shell only owns its map array; its shader and textures are freed above or are the library's.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         unsafe
@@ -84,7 +91,11 @@ internal sealed class SceneRenderer : IDisposable
         _batches.Prepare(_surfaces.Opaque, _surfaces.Casters);
         var shadows = sunShines && _batches.HasCasters;
         if (shadows)
+        {
             DrawShadowMap(shadowFrame);
+            // Ending the shadow map's target leaves the window bound, not the target it interrupted.
+            _edges.Resume();
+        }
         PassDrawn?.Invoke(FramePass.Shadow);
 
         foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
