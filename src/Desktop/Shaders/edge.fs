@@ -5,7 +5,7 @@
 // of the greater difference. A short walk along the edge, between the pixel's row and the one across, finds where
 // the step ends on either side; near an end where the edge steps into this pixel's row, the pixel takes some of
 // the colour across, most beside the step, none halfway along the run, so a staircase becomes a ramp. A pixel
-// that stands out against both sides (a thin line, a spark) is left sharp.
+// that stands out against both sides (a thin line, a spark) is left sharp, and so are its neighbours.
 
 uniform sampler2D texture0;  // the scene, filtered linearly so one lookup between two rows reads their mean
 uniform vec2 texelSize;
@@ -20,9 +20,10 @@ const float RelativeContrast = 0.125;
 const float ThinShare = 0.5;
 // The edge goes on while the mean across it stays within this share of its step.
 const float EndShare = 0.25;
-// Steps along the edge, one pixel at first, longer further out.
-const int SearchSteps = 6;
-const float StepLength[SearchSteps] = float[SearchSteps](1.0, 1.0, 1.0, 2.0, 2.0, 4.0);
+// Steps along the edge, one pixel at first, longer further out: each costs two lookups, and under a software
+// renderer a block of pixels walks as far as its longest edge, so the walk stops eight pixels out.
+const int SearchSteps = 5;
+const float StepLength[SearchSteps] = float[SearchSteps](1.0, 1.0, 1.0, 2.0, 3.0);
 
 float luma(vec3 color)
 {
@@ -70,6 +71,11 @@ void main()
     bool acrossAfter = abs(after - m) >= abs(before - m);
     float across = acrossAfter ? after : before;
     vec3 acrossColor = runsAlongX ? (acrossAfter ? north : south) : (acrossAfter ? east : west);
+    // Nor does a pixel beside a thin line take the line's colour, which would thicken it.
+    ivec2 acrossStep = runsAlongX ? ivec2(0, acrossAfter ? 1 : -1) : ivec2(acrossAfter ? 1 : -1, 0);
+    float beyond = lumaAt(pixel + 2 * acrossStep, last);
+    if ((m - across) * (beyond - across) > 0.0 && abs(beyond - across) > ThinShare * abs(m - across))
+        return;
 
     vec2 along = runsAlongX ? vec2(texelSize.x, 0.0) : vec2(0.0, texelSize.y);
     vec2 toAcross = (runsAlongX ? vec2(0.0, texelSize.y) : vec2(texelSize.x, 0.0)) * (acrossAfter ? 0.5 : -0.5);
