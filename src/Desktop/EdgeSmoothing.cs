@@ -39,7 +39,9 @@ internal sealed class EdgeSmoothing : IDisposable
     /// <summary>Writes the smoothed picture over the whole window, leaving the window bound for what is drawn on top.</summary>
     public void Present()
     {
-        Debug.Assert(Rlgl.GetActiveFramebuffer() == _target.Id, "the scene was not drawn into the offscreen picture");
+        Debug.Assert(
+            Rlgl.GetActiveFramebuffer() == _target.Id && Rlgl.GetFramebufferWidth() == _target.Texture.Width,
+            "the scene was not drawn into the offscreen picture: another target ended without handing it back");
         Raylib.EndTextureMode();
         var size = new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height);
         Raylib.BeginShaderMode(_shader);

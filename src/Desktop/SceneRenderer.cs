@@ -6,7 +6,8 @@ namespace Velmor.Desktop;
 /// <summary>
 /// Draws a scene from its main camera, leaving out what lies outside the view (and, for the shadow map, outside
 /// the sun's box): the sun's shadow map, then opaque surfaces near to far (copies of one mesh and
-/// material in one instanced draw), then blended ones far to near, then lines and particles. The view and projection are exactly the
+/// material in one instanced draw), then blended ones far to near, then lines and particles, all into an offscreen picture
+/// that reaches the window through the edge-smoothing filter. The view and projection are exactly the
 /// camera's, so the picture agrees with its rays. Nothing here allocates per frame once the buffers have grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable

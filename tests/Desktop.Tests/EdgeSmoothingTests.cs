@@ -20,17 +20,22 @@ public sealed class EdgeSmoothingTests(WindowDisplay display)
 
     private readonly WindowDisplay _display = display;
 
-    public static TheoryData<string> UntouchedPictures => new() { "flat", "gentle gradient", "thin lines" };
+    public static TheoryData<string> UntouchedPictures => new() { "flat", "gentle gradient", "thin lines", "square corners" };
 
     [SkippableTheory]
     [MemberData(nameof(UntouchedPictures))]
-    public void A_picture_without_hard_edges_between_wide_areas_is_shown_exactly_as_drawn(string picture)
+    public void A_picture_without_stair_steps_between_wide_areas_is_shown_exactly_as_drawn(string picture)
     {
         var (scene, shown) = Smooth(() =>
         {
             Raylib.ClearBackground(Dark);
             if (picture == "gentle gradient")
                 Raylib.DrawRectangleGradientH(0, 0, Width, Height, Dark, Light);
+            if (picture == "square corners")
+            {
+                Raylib.DrawRectangle(20, 20, 50, 30, Light);
+                Raylib.DrawRectangle(100, 10, 6, 40, Light);
+            }
             if (picture == "thin lines")
             {
                 // Apart from one another: where lines cross they make a blob, which may be smoothed.

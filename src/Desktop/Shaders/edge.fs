@@ -113,8 +113,11 @@ void main()
     bool backNearer = toBack < toOn;
     float nearEnd = backNearer ? endBack : endOn;
     bool nearDone = backNearer ? doneBack : doneOn;
-    // At an end where the edge steps into this row, the mean moves away from this pixel's side.
-    bool stepsIn = nearDone && ((nearEnd < 0.0) != (m - edgeMean < 0.0));
+    // At an end where the edge steps into this row, the mean moves away from this pixel's side; and on a
+    // staircase the row behind this one goes on in this pixel's colour there, where at a shape's corner it does not.
+    ivec2 alongStep = runsAlongX ? ivec2(1, 0) : ivec2(0, 1);
+    float behind = lumaAt(pixel + alongStep * int(backNearer ? -distanceBack : distanceOn) - acrossStep, last);
+    bool stepsIn = nearDone && ((nearEnd < 0.0) != (m - edgeMean < 0.0)) && abs(behind - m) < abs(behind - across);
     float share = stepsIn ? max(0.5 - min(toBack, toOn) / (toBack + toOn), 0.0) : 0.0;
     finalColor = vec4(mix(centre, acrossColor, share), 1.0);
 }
