@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Picture = Velmor.Desktop.Tests.LibraryWindow.Picture;
 
@@ -8,12 +7,9 @@ namespace Velmor.Desktop.Tests;
 [Collection(WindowRuns.Name)]
 public sealed class EdgeSmoothingTests(WindowDisplay display)
 {
-    private const int Width = 160;
-    private const int Height = 96;
-    // Rises one pixel every seven: runs long enough to show stairs, short enough for the walk along the edge.
-    private const float Slope = 1f / 7f;
-    // Pixels this far from the edge along a side of the picture are left out, where the walk runs off it.
-    private const int Margin = 10;
+    private const int Width = Staircase.Width;
+    private const int Height = Staircase.Height;
+    private const float Slope = Staircase.Slope;
 
     private static readonly Color Dark = new(30, 40, 70, 255);
     private static readonly Color Light = new(230, 220, 190, 255);
@@ -60,48 +56,26 @@ public sealed class EdgeSmoothingTests(WindowDisplay display)
     [InlineData(true, true)]
     public void A_staircase_edge_is_shown_as_a_ramp_close_to_the_true_edge(bool steep, bool lightShape)
     {
-        var (background, shape) = lightShape ? (Dark, Light) : (Light, Dark);
-        // The shape covers what lies beyond the line: below it, or right of it for the steep edge.
-        float Line(float along) => (steep ? 40.3f : 30.3f) + Slope * along;
-        var (scene, shown) = Smooth(() =>
-        {
-            Raylib.ClearBackground(background);
-            Rlgl.DisableBackfaceCulling();
-            var far = steep ? Height + 40f : Width + 40f;
-            Vector2 At(float along, float across) => steep ? new Vector2(across, along) : new Vector2(along, across);
-            Raylib.DrawTriangle(At(-40f, Line(-40f)), At(far, Line(far)), At(far / 2f, 4f * far), shape);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
-        });
+        var staircase = lightShape ? new Staircase(steep, Dark, Light) : new Staircase(steep, Light, Dark);
+        var (scene, shown) = Smooth(staircase.Draw);
 
         Assert.Equal(2, Colours(scene));
-        var length = steep ? Height : Width;
-        var depth = steep ? Width : Height;
-        double drawnError = 0, shownError = 0;
-        for (var along = Margin; along < length - Margin; along++)
+        var (length, depth) = steep ? (Height, Width) : (Width, Height);
+        for (var along = 0; along < length; along++)
         {
-            // The shape's true share of this column (or row) of pixels, in pixels.
-            var expected = depth - Line(along + 0.5f);
-            double drawn = 0, covered = 0;
             for (var across = 0; across < depth; across++)
             {
-                var (x, y) = steep ? (across, along) : (along, across);
-                var share = Share(shown[x, y], background, shape);
-                Assert.InRange(share, -0.01, 1.01);
-                if (Math.Abs(across + 0.5f - Line(along + 0.5f)) > 2f)
-                    Assert.Equal(scene[x, y], shown[x, y]);
-                drawn += Share(scene[x, y], background, shape);
-                covered += share;
+                var colour = staircase.At(shown, along, across);
+                Assert.InRange(staircase.Share(colour), -0.01, 1.01);
+                // Only the pixels beside the edge may change.
+                if (Math.Abs(across + 0.5f - staircase.Line(along + 0.5f)) > 2f)
+                    Assert.Equal(staircase.At(scene, along, across), colour);
             }
-            drawnError += Math.Abs(drawn - expected);
-            shownError += Math.Abs(covered - expected);
         }
-        var count = length - 2 * Margin;
-        drawnError /= count;
-        shownError /= count;
-
-        // Stairs miss the true edge by a quarter pixel on average; the ramps must come several times closer.
+        var drawnError = staircase.MeanError(scene);
+        var shownError = staircase.MeanError(shown);
         Assert.InRange(drawnError, 0.2, 0.3);
+        // The ramps must come several times closer than the stairs.
         Assert.True(shownError < 0.4 * drawnError, $"shown {shownError:0.000} px from the true edge, drawn {drawnError:0.000}");
     }
 
@@ -147,13 +121,5 @@ public sealed class EdgeSmoothingTests(WindowDisplay display)
                 colours.Add(picture[x, y]);
         }
         return colours.Count;
-    }
-
-    // How far a pixel's colour lies from the background toward the shape's.
-    private static double Share(int rgb, Color background, Color shape)
-    {
-        double dr = shape.R - background.R, dg = shape.G - background.G, db = shape.B - background.B;
-        double r = ((rgb >> 16) & 255) - background.R, g = ((rgb >> 8) & 255) - background.G, b = (rgb & 255) - background.B;
-        return (r * dr + g * dg + b * db) / (dr * dr + dg * dg + db * db);
     }
 }

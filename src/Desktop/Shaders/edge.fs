@@ -1,11 +1,12 @@
 #version 330
 
 // Softens the stair-steps of the scene's edges. A pixel whose four neighbours hardly differ from it is left as it
-// is. Otherwise the edge runs along the axis its luma changes least across; the pixel across it is the neighbour
-// of the greater difference. A short walk along the edge, between the pixel's row and the one across, finds where
+// is. Otherwise the edge lies across the direction in which luma changes most; the pixel across it is the
+// neighbour of the greater difference. A short walk along the edge, between the pixel's row and the one across, finds where
 // the step ends on either side; near an end where the edge steps into this pixel's row, the pixel takes some of
 // the colour across, most beside the step, none halfway along the run, so a staircase becomes a ramp. A pixel
-// that stands out against both sides (a thin line, a spark) is left sharp, and so are its neighbours.
+// that stands out against both sides (a thin line, a spark) is left sharp, and so are its neighbours and the
+// square corners of shapes.
 
 uniform sampler2D texture0;  // the scene, filtered linearly so one lookup between two rows reads their mean
 uniform vec2 texelSize;
