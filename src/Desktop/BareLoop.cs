@@ -6,12 +6,13 @@ namespace Velmor.Desktop;
 /// <summary>
 /// The yardstick for the game's renderer: the scene's meshes drawn the plainest way the window library offers, one
 /// draw call each with its default shader and the material's colour, under the same camera, with a plain clear and
-/// no shadows, effects or interface.
+/// no shadows, effects or interface; smoothed by four samples a pixel, resolved into the window each frame.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
     private readonly GpuMeshCache _meshes = new();
     private readonly BareSurfaces _surfaces = new();
+    private readonly MultisampleTarget _samples = MultisampleTarget.Create();
     private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
     private long _frame;
 
@@ -22,7 +23,25 @@ internal sealed class BareLoop : IDisposable
     public long Triangles { get; private set; }
 
     /// <summary>Draws the scene's meshes from its main camera into the frame begun by the caller.</summary>
-    public unsafe void Draw(Scene scene)
+    public void Draw(Scene scene)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0)
+            return;
+        _samples.Begin(width, height);
+        DrawMeshes(scene);
+        _samples.ResolveToWindow();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _samples.Dispose();
+        Raylib.UnloadMaterial(_material);
+    }
+
+    private unsafe void DrawMeshes(Scene scene)
     {
         _frame++;
         Raylib.ClearBackground(WindowColor.From(scene.Environment.SkyColor));
@@ -42,11 +61,5 @@ internal sealed class BareLoop : IDisposable
             Triangles += surface.Mesh.TriangleCount;
         }
         CameraMatrices.End();
-    }
-
-    public void Dispose()
-    {
-        _meshes.Dispose();
-        Raylib.UnloadMaterial(_material);
     }
 }

@@ -12,9 +12,12 @@ internal enum FramePass
     /// <summary>The blended surfaces, then lines and particles.</summary>
     BlendedAndEffects,
 
+    /// <summary>Writing the scene to the window through the edge-smoothing filter.</summary>
+    EdgeSmoothing,
+
     /// <summary>World and screen interface.</summary>
     Ui,
 
-    /// <summary>Ending the frame: resolving the samples and showing it.</summary>
+    /// <summary>Ending the frame: showing it.</summary>
     Present,
 }

@@ -32,7 +32,8 @@ internal sealed class GameWindow : IDisposable
             if (problem != null)
                 throw new WindowException(problem);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            // No multisampling: the scene's edges are smoothed by a filter, far cheaper under a software renderer.
+            var flags = ConfigFlags.ResizableWindow;
             Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
             Raylib.InitWindow(width, height, Title);
         }

@@ -103,7 +103,7 @@ internal static class RenderBench
 
     private static string Split(PassClock clock) =>
         $"shadow {clock.PerFrame(FramePass.Shadow):0.00}, opaque lit {clock.PerFrame(FramePass.Opaque):0.00}, "
-        + $"blended and effects {clock.PerFrame(FramePass.BlendedAndEffects):0.00}, UI {clock.PerFrame(FramePass.Ui):0.00}, "
+        + $"blended and effects {clock.PerFrame(FramePass.BlendedAndEffects):0.00}, edges {clock.PerFrame(FramePass.EdgeSmoothing):0.00}, UI {clock.PerFrame(FramePass.Ui):0.00}, "
         + $"present {clock.PerFrame(FramePass.Present):0.00} ms";
 
     private static PhaseTimes Measure(Engine engine, SceneRenderer renderer, UiRenderer ui, BareLoop bare, PassClock clock, Drawing drawing, int count)

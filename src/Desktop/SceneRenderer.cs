@@ -6,7 +6,8 @@ namespace Velmor.Desktop;
 /// <summary>
 /// Draws a scene from its main camera, leaving out what lies outside the view (and, for the shadow map, outside
 /// the sun's box): the sun's shadow map, then opaque surfaces near to far (copies of one mesh and
-/// material in one instanced draw), then blended ones far to near, then lines and particles. The view and projection are exactly the
+/// material in one instanced draw), then blended ones far to near, then lines and particles, all into an offscreen picture
+/// that reaches the window through the edge-smoothing filter. The view and projection are exactly the
 /// camera's, so the picture agrees with its rays. Nothing here allocates per frame once the buffers have grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceQueue _surfaces = new();
     private readonly MeshBatchDrawer _batches = new();
     private readonly EffectRenderer _effects = new();
+    private readonly EdgeSmoothing _edges = new();
     private readonly ShadowMap? _shadowMap;
     private readonly ShadowCache _shadowCache = new();
     private readonly Texture2D _white;
@@ -42,10 +44,15 @@ internal sealed class SceneRenderer : IDisposable
     {
         _frame++;
         var environment = scene.Environment;
-        Raylib.ClearBackground(ToWindowColor(environment.SkyColor));
-        var camera = scene.MainCamera;
-        if (camera != null)
-            DrawCamera(scene, camera);
+        if (_edges.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            Raylib.ClearBackground(ToWindowColor(environment.SkyColor));
+            var camera = scene.MainCamera;
+            if (camera != null)
+                DrawCamera(scene, camera);
+            _edges.Present();
+            PassDrawn?.Invoke(FramePass.EdgeSmoothing);
+        }
         if (_frame % EvictAfterFrames == 0)
         {
             _meshes.EvictUnusedSince(_frame - EvictAfterFrames);
@@ -63,6 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _batches.Dispose();
         _effects.Dispose();
+        _edges.Dispose();
         // The material shell only owns its map array; its shader and textures are freed above or are the library's.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         unsafe
@@ -81,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         var sunShines = _shadowMap != null && sun != null && sun.Intensity > 0f;
         var shadowFrame = sunShines ? ShadowFit.Fit(camera, sunDirection, ShadowMap.Size) : default;
         var casterVolume = sunShines ? new ClipVolume(shadowFrame.ViewProjection) : (ClipVolume?)null;
-        var detail = MeshDetail.For(camera, Raylib.GetScreenHeight(), sunShines ? shadowFrame.TexelSize : 0f);
+        var detail = MeshDetail.For(camera, Raylib.GetRenderHeight(), sunShines ? shadowFrame.TexelSize : 0f);
         _surfaces.Collect(scene.ActiveRenderers, new ClipVolume(camera.ViewProjectionMatrix), camera.Transform.Position, casterVolume, detail, _frame);
         _batches.Prepare(_surfaces.Opaque, _surfaces.Casters);
         var shadows = sunShines && _batches.HasCasters;
@@ -89,6 +97,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawShadowMap(shadowFrame);
             _shadowCache.Remember(shadowFrame, _surfaces.Casters);
+            // Ending the shadow map's target leaves the window bound, not the target it interrupted.
+            _edges.Resume();
         }
         PassDrawn?.Invoke(FramePass.Shadow);
 
