@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Velmor.Desktop;
 
 /// <summary>
@@ -112,30 +110,9 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
         public static Entries Load()
         {
-            var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-                : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-                : "libGL.so.1";
-            if (!NativeLibrary.TryLoad(name, out var library))
-                throw new InvalidOperationException($"the system's GL library '{name}' could not be loaded for the multisampled framebuffer");
-            // Entries newer than the library's own exports are reached through the GL loader's lookup, where it has one.
-            var lookup = NativeLibrary.TryGetExport(library, "glXGetProcAddress", out var address)
-                ? (delegate* unmanaged<byte*, nint>)address
-                : null;
-            nint Entry(string entry)
-            {
-                if (NativeLibrary.TryGetExport(library, entry, out var exported))
-                    return exported;
-                if (lookup != null)
-                {
-                    var bytes = System.Text.Encoding.ASCII.GetBytes(entry + "\0");
-                    fixed (byte* text = bytes)
-                    {
-                        if (lookup(text) is var found and not 0)
-                            return found;
-                    }
-                }
-                throw new InvalidOperationException($"the system's GL library '{name}' has no '{entry}', which the multisampled framebuffer needs");
-            }
+            static nint Entry(string entry) => SystemGl.TryGet(entry, out var found)
+                ? found
+                : throw new InvalidOperationException($"the system's GL library '{SystemGl.Name}' has no '{entry}', which the multisampled framebuffer needs");
 
             return new Entries
             {
