@@ -6,6 +6,8 @@ namespace Velmor.Desktop;
 /// <summary>
 /// Draws the active lines and particle systems after the scene's surfaces: camera-facing quads, one draw per
 /// material and fallback texture, depth-tested against the surfaces but not writing depth, seen from both sides.
+/// Lines are drawn into the scene itself, sharp; particles into a picture of half its size laid over it
+/// (<see cref="ParticleTarget"/>).
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
 {
@@ -13,7 +15,9 @@ internal sealed class EffectRenderer : IDisposable
     private readonly EffectMesh _mesh = new();
     // Clamped: a frame row or a dot stretched edge to edge must not pick up the opposite edge's pixels.
     private readonly GpuTextureCache _textures = new(TextureWrap.Clamp);
-    private readonly EffectBatches _batches = new();
+    private readonly EffectBatches _lines = new();
+    private readonly EffectBatches _particles = new();
+    private readonly ParticleTarget _particleTarget = new();
     private readonly LineRibbon _ribbon = new();
     private readonly HostTexture _softDot = SoftDot.Create();
     private readonly int _additive;
@@ -34,11 +38,14 @@ internal sealed class EffectRenderer : IDisposable
         _material.Shader = _shader;
     }
 
-    /// <summary>Collects and draws this frame's effects; call with the camera's matrices on the library's stack.</summary>
-    public unsafe void Draw(Scene scene, Camera camera, Texture2D white, long frame)
+    /// <summary>
+    /// Collects and draws this frame's effects into <paramref name="sceneTarget"/>, which must be bound; call with the
+    /// camera's matrices on the library's stack.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, Texture2D white, long frame, in RenderTexture2D sceneTarget)
     {
         Collect(scene, camera, frame);
-        if (_batches.Ordered.Count == 0)
+        if (_lines.Ordered.Count == 0 && _particles.Ordered.Count == 0)
             return;
 
         var environment = scene.Environment;
@@ -49,17 +56,21 @@ internal sealed class EffectRenderer : IDisposable
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var batch in _batches.Ordered)
+        foreach (var batch in _lines.Ordered)
         {
-            var material = batch.Material;
-            var texture = material.MainTexture ?? (batch.SoftFallback ? _softDot : null);
-            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-            albedo.Texture = texture != null ? _textures.Get(texture, frame) : white;
-            albedo.Color = WindowColor.From(material.Color);
-            Raylib.SetShaderValue(_shader, _additive, batch.Additive ? 1 : 0, ShaderUniformDataType.Int);
-            Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
-            _mesh.Draw(batch.Quads, _material);
+            Raylib.BeginBlendMode(WindowBlend.For(batch.Material.BlendMode));
+            DrawBatch(batch, white, frame);
             Raylib.EndBlendMode();
+        }
+        if (_particles.Ordered.Count > 0)
+        {
+            _particleTarget.Begin(sceneTarget);
+            foreach (var batch in _particles.Ordered)
+            {
+                ParticleTarget.Blend(batch.Additive);
+                DrawBatch(batch, white, frame);
+            }
+            _particleTarget.LayOver(sceneTarget);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -68,7 +79,8 @@ internal sealed class EffectRenderer : IDisposable
     /// <summary>Forgets batches and frees textures not drawn since <paramref name="oldestFrameKept"/>.</summary>
     public void EvictUnusedSince(long oldestFrameKept)
     {
-        _batches.EvictUnusedSince(oldestFrameKept);
+        _lines.EvictUnusedSince(oldestFrameKept);
+        _particles.EvictUnusedSince(oldestFrameKept);
         _textures.EvictUnusedSince(oldestFrameKept);
     }
 
@@ -76,6 +88,7 @@ internal sealed class EffectRenderer : IDisposable
     {
         _mesh.Dispose();
         _textures.Dispose();
+        _particleTarget.Dispose();
         // The material shell only owns its map array; the shader is freed here and the textures by their cache.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
@@ -83,20 +96,33 @@ internal sealed class EffectRenderer : IDisposable
         Raylib.UnloadShader(_shader);
     }
 
+    private unsafe void DrawBatch(QuadBatch batch, Texture2D white, long frame)
+    {
+        var material = batch.Material;
+        var texture = material.MainTexture ?? (batch.SoftFallback ? _softDot : null);
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Texture = texture != null ? _textures.Get(texture, frame) : white;
+        albedo.Color = WindowColor.From(material.Color);
+        Raylib.SetShaderValue(_shader, _additive, batch.Additive ? 1 : 0, ShaderUniformDataType.Int);
+        _mesh.Draw(batch.Quads, _material);
+    }
+
     private void Collect(Scene scene, Camera camera, long frame)
     {
         var eye = camera.Transform.Position;
-        _batches.Begin();
+        _lines.Begin();
         var lines = scene.Registered<LineRenderer>();
         for (var i = 0; i < lines.Count; i++)
-            _ribbon.Write(lines[i], eye, _batches.For(lines[i].Material, softFallback: false, frame));
+            _ribbon.Write(lines[i], eye, _lines.For(lines[i].Material, softFallback: false, frame));
+        _lines.Finish();
+        _particles.Begin();
         var systems = scene.Registered<ParticleSystem>();
         var (right, up) = (camera.Transform.Right, camera.Transform.Up);
         for (var i = 0; i < systems.Count; i++)
         {
             if (systems[i].ParticleCount > 0)
-                ParticleBillboards.Write(systems[i], eye, right, up, _batches.For(systems[i].Material, softFallback: true, frame));
+                ParticleBillboards.Write(systems[i], eye, right, up, _particles.For(systems[i].Material, softFallback: true, frame));
         }
-        _batches.Finish();
+        _particles.Finish();
     }
 }

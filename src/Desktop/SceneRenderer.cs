@@ -123,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (ref readonly var surface in _surfaces.Blended)
             DrawBlended(in surface);
         Rlgl.EnableDepthMask();
-        _effects.Draw(scene, camera, _white, _frame);
+        _effects.Draw(scene, camera, _white, _frame, _edges.Target);
         CameraMatrices.End();
         PassDrawn?.Invoke(FramePass.BlendedAndEffects);
 
