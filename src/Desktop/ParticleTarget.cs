@@ -42,10 +42,11 @@ internal sealed unsafe class ParticleTarget : IDisposable
     /// </summary>
     public void Begin(in RenderTexture2D scene)
     {
+        // What is queued belongs to the scene; making the picture unbinds the scene's framebuffer.
+        Rlgl.DrawRenderBatchActive();
         var (width, height) = SizeFor(scene.Texture.Width, scene.Texture.Height);
         if (_target.Texture.Width != width || _target.Texture.Height != height)
             Remake(width, height);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_target.Id);
         Rlgl.Viewport(0, 0, width, height);
         // Nothing drawn yet lets all of the scene through.
