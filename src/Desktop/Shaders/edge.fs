@@ -82,14 +82,19 @@ void main()
     float edgeMean = 0.5 * (m + across);
     float endContrast = EndShare * abs(across - m);
 
-    // Each step reads the mean of this pixel's row and the one across, where the edge runs between them.
-    int distanceBack = 0;
-    int distanceOn = 0;
-    float endBack = 0.0;
-    float endOn = 0.0;
-    bool doneBack = false;
-    bool doneOn = false;
-    for (int i = 0; i < searchSteps && !(doneBack && doneOn); i++)
+    // Each step reads the mean of this pixel's row and the one across, where the edge runs between them; the
+    // first step's four pixels are neighbours read already.
+    float backRow = runsAlongX ? w : s;
+    float onRow = runsAlongX ? e : n;
+    float backAcross = runsAlongX ? (acrossAfter ? nw : sw) : (acrossAfter ? se : sw);
+    float onAcross = runsAlongX ? (acrossAfter ? ne : se) : (acrossAfter ? ne : nw);
+    int distanceBack = 1;
+    int distanceOn = 1;
+    float endBack = 0.5 * (backRow + backAcross) - edgeMean;
+    float endOn = 0.5 * (onRow + onAcross) - edgeMean;
+    bool doneBack = abs(endBack) >= endContrast;
+    bool doneOn = abs(endOn) >= endContrast;
+    for (int i = 1; i < searchSteps && !(doneBack && doneOn); i++)
     {
         int stride = max(i - ShortSteps + 2, 1);
         if (!doneBack)
