@@ -10,11 +10,15 @@ namespace Velmor.Desktop;
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
+    // The walk along an edge: its last step ends eight pixels out. Under a software renderer a block of pixels
+    // walks as far as its longest edge, so further would cost every block on an edge.
+    private const int SearchSteps = 5;
+
     private readonly Shader _shader = ShaderFiles.Load("edge");
-    private readonly int _texelSize;
     private RenderTexture2D _target;
 
-    public EdgeSmoothing() => _texelSize = Raylib.GetShaderLocation(_shader, "texelSize");
+    public EdgeSmoothing() =>
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "searchSteps"), SearchSteps, ShaderUniformDataType.Int);
 
     /// <summary>The offscreen picture the scene is drawn into; remade whenever the window's size changes.</summary>
     public RenderTexture2D Target => _target;
@@ -61,10 +65,6 @@ internal sealed class EdgeSmoothing : IDisposable
         _target = Raylib.LoadRenderTexture(width, height);
         if (!Raylib.IsRenderTextureValid(_target))
             throw new InvalidOperationException($"the graphics driver would not make a {width}x{height} offscreen picture for the scene");
-        // Linear, so one lookup between two rows reads their mean; clamped, so the border reads itself.
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-        Raylib.SetShaderValue(_shader, _texelSize, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
     }
 
     private void Free()

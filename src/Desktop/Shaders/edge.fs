@@ -8,8 +8,10 @@
 // that stands out against both sides (a thin line, a spark) is left sharp, and so are its neighbours and the
 // square corners of shapes.
 
-uniform sampler2D texture0;  // the scene, filtered linearly so one lookup between two rows reads their mean
-uniform vec2 texelSize;
+uniform sampler2D texture0;  // the scene, read texel by texel
+// A uniform rather than a constant, so the compiler keeps the walk a loop: a software renderer runs every step
+// of an unrolled walk for every pixel, but leaves a loop as soon as no pixel in its block walks on.
+uniform int searchSteps;
 
 out vec4 finalColor;
 
@@ -21,10 +23,8 @@ const float RelativeContrast = 0.125;
 const float ThinShare = 0.5;
 // The edge goes on while the mean across it stays within this share of its step.
 const float EndShare = 0.25;
-// Steps along the edge, one pixel at first, longer further out: each costs two lookups, and under a software
-// renderer a block of pixels walks as far as its longest edge, so the walk stops eight pixels out.
-const int SearchSteps = 5;
-const float StepLength[SearchSteps] = float[SearchSteps](1.0, 1.0, 1.0, 2.0, 3.0);
+// Steps along the edge are one pixel for the first three, then one longer each: 1, 2, 3, 5, 8 pixels out.
+const int ShortSteps = 3;
 
 float luma(vec3 color)
 {
@@ -78,46 +78,50 @@ void main()
     if ((m - across) * (beyond - across) > 0.0 && abs(beyond - across) > ThinShare * abs(m - across))
         return;
 
-    vec2 along = runsAlongX ? vec2(texelSize.x, 0.0) : vec2(0.0, texelSize.y);
-    vec2 toAcross = (runsAlongX ? vec2(0.0, texelSize.y) : vec2(texelSize.x, 0.0)) * (acrossAfter ? 0.5 : -0.5);
-    vec2 middle = (vec2(pixel) + 0.5) * texelSize + toAcross;
+    ivec2 alongStep = runsAlongX ? ivec2(1, 0) : ivec2(0, 1);
     float edgeMean = 0.5 * (m + across);
     float endContrast = EndShare * abs(across - m);
 
-    float distanceBack = 0.0;
-    float distanceOn = 0.0;
-    float endBack = 0.0;
-    float endOn = 0.0;
-    bool doneBack = false;
-    bool doneOn = false;
-    for (int i = 0; i < SearchSteps; i++)
+    // Each step reads the mean of this pixel's row and the one across, where the edge runs between them; the
+    // first step's four pixels are neighbours read already.
+    float backRow = runsAlongX ? w : s;
+    float onRow = runsAlongX ? e : n;
+    float backAcross = runsAlongX ? (acrossAfter ? nw : sw) : (acrossAfter ? se : sw);
+    float onAcross = runsAlongX ? (acrossAfter ? ne : se) : (acrossAfter ? ne : nw);
+    int distanceBack = 1;
+    int distanceOn = 1;
+    float endBack = 0.5 * (backRow + backAcross) - edgeMean;
+    float endOn = 0.5 * (onRow + onAcross) - edgeMean;
+    bool doneBack = abs(endBack) >= endContrast;
+    bool doneOn = abs(endOn) >= endContrast;
+    for (int i = 1; i < searchSteps && !(doneBack && doneOn); i++)
     {
+        int stride = max(i - ShortSteps + 2, 1);
         if (!doneBack)
         {
-            distanceBack += StepLength[i];
-            endBack = luma(texture(texture0, middle - along * distanceBack).rgb) - edgeMean;
+            distanceBack += stride;
+            ivec2 end = pixel - alongStep * distanceBack;
+            endBack = 0.5 * (lumaAt(end, last) + lumaAt(end + acrossStep, last)) - edgeMean;
             doneBack = abs(endBack) >= endContrast;
         }
         if (!doneOn)
         {
-            distanceOn += StepLength[i];
-            endOn = luma(texture(texture0, middle + along * distanceOn).rgb) - edgeMean;
+            distanceOn += stride;
+            ivec2 end = pixel + alongStep * distanceOn;
+            endOn = 0.5 * (lumaAt(end, last) + lumaAt(end + acrossStep, last)) - edgeMean;
             doneOn = abs(endOn) >= endContrast;
         }
-        if (doneBack && doneOn)
-            break;
     }
 
     // The step lies half a pixel short of the first lookup past the run.
-    float toBack = distanceBack - 0.5;
-    float toOn = distanceOn - 0.5;
+    float toBack = float(distanceBack) - 0.5;
+    float toOn = float(distanceOn) - 0.5;
     bool backNearer = toBack < toOn;
     float nearEnd = backNearer ? endBack : endOn;
     bool nearDone = backNearer ? doneBack : doneOn;
     // At an end where the edge steps into this row, the mean moves away from this pixel's side; and on a
     // staircase the row behind this one goes on in this pixel's colour there, where at a shape's corner it does not.
-    ivec2 alongStep = runsAlongX ? ivec2(1, 0) : ivec2(0, 1);
-    float behind = lumaAt(pixel + alongStep * int(backNearer ? -distanceBack : distanceOn) - acrossStep, last);
+    float behind = lumaAt(pixel + alongStep * (backNearer ? -distanceBack : distanceOn) - acrossStep, last);
     bool stepsIn = nearDone && ((nearEnd < 0.0) != (m - edgeMean < 0.0)) && abs(behind - m) < abs(behind - across);
     float share = stepsIn ? max(0.5 - min(toBack, toOn) / (toBack + toOn), 0.0) : 0.0;
     finalColor = vec4(mix(centre, acrossColor, share), 1.0);
