@@ -11,7 +11,6 @@ internal sealed class LitShader : IDisposable
     private readonly int _baseColor;
     private readonly int _unlit;
     private readonly int _transparent;
-    private readonly int _textured;
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambientSky;
@@ -27,15 +26,21 @@ internal sealed class LitShader : IDisposable
     private readonly int _shadowNormalOffset;
     private readonly int _shadowDepthBias;
 
-    /// <summary>The shader with the vertex stage <c>lit.vs</c>, or <c>lit_instanced.vs</c> for many copies per draw.</summary>
-    public LitShader(bool instanced = false)
+    /// <summary>
+    /// The shader with the vertex stage <c>lit.vs</c>, or <c>lit_instanced.vs</c> for many copies per draw; with
+    /// <paramref name="textured"/> it multiplies by the bound texture. Two variants rather than a switch: a software
+    /// renderer runs both sides of every branch for every pixel, so a skipped lookup is only skipped when compiled out.
+    /// </summary>
+    public LitShader(bool instanced, bool textured)
     {
-        Shader = ShaderFiles.Load(instanced ? "lit_instanced" : "lit", "lit");
+        Textured = textured;
+        Shader = textured
+            ? ShaderFiles.Load(instanced ? "lit_instanced" : "lit", "lit", "TEXTURED")
+            : ShaderFiles.Load(instanced ? "lit_instanced" : "lit", "lit");
         MvpLocation = Location("mvp");
         _baseColor = Location("baseColor");
         _unlit = Location("unlit");
         _transparent = Location("transparent");
-        _textured = Location("textured");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
         _ambientSky = Location("ambientSky");
@@ -54,6 +59,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this variant reads the bound texture.</summary>
+    public bool Textured { get; }
 
     public int MvpLocation { get; }
 
@@ -86,12 +94,11 @@ internal sealed class LitShader : IDisposable
     public void SetColor(HostColor color) =>
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
 
-    /// <summary>The surface's kind; without a texture the shader skips its lookup, as white changes nothing.</summary>
-    public void SetSurface(bool unlit, bool transparent, bool textured)
+    /// <summary>The surface's kind.</summary>
+    public void SetSurface(bool unlit, bool transparent)
     {
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _transparent, transparent ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _textured, textured ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

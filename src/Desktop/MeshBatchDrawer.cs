@@ -16,8 +16,11 @@ internal sealed class MeshBatchDrawer : IDisposable
 
     public MeshBatchDrawer() => _depthMvp = Raylib.GetShaderLocation(_depth, "mvp");
 
-    /// <summary>The lit shader's instanced variant; its light and shadow uniforms are the caller's to set.</summary>
-    public LitShader Lit { get; } = new(instanced: true);
+    /// <summary>The lit shader's instanced variants, plain and textured; their light and shadow uniforms are the caller's to set.</summary>
+    public LitShader Plain { get; } = new(instanced: true, textured: false);
+
+    /// <inheritdoc cref="Plain"/>
+    public LitShader Textured { get; } = new(instanced: true, textured: true);
 
     /// <summary>Whether any group of this frame casts a shadow.</summary>
     public bool HasCasters { get; private set; }
@@ -56,19 +59,30 @@ internal sealed class MeshBatchDrawer : IDisposable
     }
 
     /// <summary>Draws every group lit, each copy in its colour, under the matrices on the library's stack.</summary>
-    public void DrawSurfaces(List<SurfaceGroup> groups, GpuMeshCache meshes, GpuTextureCache textures, Texture2D white, long frame)
+    public void DrawSurfaces(List<SurfaceGroup> groups, GpuMeshCache meshes, GpuTextureCache textures, long frame)
     {
         var viewProjection = StackViewProjection();
-        Rlgl.EnableShader(Lit.Shader.Id);
-        Rlgl.SetUniformMatrix(Lit.MvpLocation, viewProjection);
+        foreach (var lit in (ReadOnlySpan<LitShader>)[Plain, Textured])
+        {
+            Rlgl.EnableShader(lit.Shader.Id);
+            Rlgl.SetUniformMatrix(lit.MvpLocation, viewProjection);
+        }
         Rlgl.ActiveTextureSlot(0);
         _handoff.Begin();
         foreach (var group in groups)
         {
             if (group.Count == 0 || !meshes.TryGet(group.Mesh, frame, out var gpu))
                 continue;
-            Lit.SetSurface(group.Unlit, transparent: false, textured: group.Texture != null);
-            Rlgl.EnableTexture(group.Texture is { } texture ? textures.Get(texture, frame).Id : white.Id);
+            // Setting the surface binds its variant.
+            if (group.Texture is { } texture)
+            {
+                Textured.SetSurface(group.Unlit, transparent: false);
+                Rlgl.EnableTexture(textures.Get(texture, frame).Id);
+            }
+            else
+            {
+                Plain.SetSurface(group.Unlit, transparent: false);
+            }
             _instances.Draw(gpu, group.FirstInstance, group.Count);
             _handoff.Drawn(group.Count * group.Mesh.TriangleCount);
         }
@@ -80,7 +94,8 @@ internal sealed class MeshBatchDrawer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
-        Lit.Dispose();
+        Plain.Dispose();
+        Textured.Dispose();
         Raylib.UnloadShader(_depth);
     }
 

@@ -15,7 +15,8 @@ internal sealed class SceneRenderer : IDisposable
     // Long enough that a briefly hidden object keeps its upload, short enough that an unloaded scene's go soon.
     private const int EvictAfterFrames = 600;
 
-    private readonly LitShader _lit = new();
+    // Blended surfaces are few: one variant, reading white where a material has no texture.
+    private readonly LitShader _lit = new(instanced: false, textured: true);
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly SurfaceQueue _surfaces = new();
@@ -102,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         PassDrawn?.Invoke(FramePass.Shadow);
 
-        foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Lit])
+        foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Plain, _batches.Textured])
         {
             lit.SetEnvironment(sunDirection, sunColor, scene.Environment, camera.Transform.Position);
             lit.SetShadows(shadows, shadowFrame.ViewProjection, shadowFrame.TexelSize);
@@ -116,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _material.Shader = _lit.Shader;
         CameraMatrices.Begin(camera);
-        _batches.DrawSurfaces(_surfaces.Opaque, _meshes, _textures, _white, _frame);
+        _batches.DrawSurfaces(_surfaces.Opaque, _meshes, _textures, _frame);
         PassDrawn?.Invoke(FramePass.Opaque);
 
         Rlgl.DisableDepthMask();
@@ -153,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
         _lit.SetColor(material.Color);
-        _lit.SetSurface(material.Unlit, transparent: true, textured: texture != null);
+        _lit.SetSurface(material.Unlit, transparent: true);
         Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
         Raylib.EndBlendMode();

@@ -8,7 +8,6 @@ in vec4 fragBaseColor;  // the material's, or each copy's own when many are draw
 uniform sampler2D texture0;
 uniform int unlit;
 uniform int transparent;
-uniform int textured;
 
 uniform vec3 sunDirection;   // the way the light travels
 uniform vec3 sunColor;       // colour times intensity; black without a sun
@@ -64,9 +63,10 @@ float sunVisibility(vec3 normal, float facing)
 void main()
 {
     vec4 color = fragBaseColor;
+#ifdef TEXTURED
     // Texture rows start at the top, texture coordinates at the bottom.
-    if (textured != 0)
-        color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+    color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+#endif
 
     if (unlit == 0)
     {
