@@ -9,7 +9,6 @@ internal sealed class LitShader : IDisposable
     public const int ShadowMapSlot = 13;
 
     private readonly int _baseColor;
-    private readonly int _unlit;
     private readonly int _transparent;
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -28,18 +27,21 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// The shader with the vertex stage <c>lit.vs</c>, or <c>lit_instanced.vs</c> for many copies per draw; with
-    /// <paramref name="textured"/> it multiplies by the bound texture. Two variants rather than a switch: a software
-    /// renderer runs both sides of every branch for every pixel, so a skipped lookup is only skipped when compiled out.
+    /// <paramref name="textured"/> it multiplies by the bound texture, and <paramref name="unlit"/> it leaves light
+    /// and shadow out (<see cref="LitShaders"/> holds the four).
     /// </summary>
-    public LitShader(bool instanced, bool textured)
+    public LitShader(bool instanced, bool textured, bool unlit)
     {
-        Textured = textured;
-        Shader = textured
-            ? ShaderFiles.Load(instanced ? "lit_instanced" : "lit", "lit", "TEXTURED")
-            : ShaderFiles.Load(instanced ? "lit_instanced" : "lit", "lit");
+        var vertex = instanced ? "lit_instanced" : "lit";
+        Shader = (textured, unlit) switch
+        {
+            (false, false) => ShaderFiles.Load(vertex, "lit"),
+            (true, false) => ShaderFiles.Load(vertex, "lit", "TEXTURED"),
+            (false, true) => ShaderFiles.Load(vertex, "lit", "UNLIT"),
+            (true, true) => ShaderFiles.Load(vertex, "lit", "TEXTURED", "UNLIT"),
+        };
         MvpLocation = Location("mvp");
         _baseColor = Location("baseColor");
-        _unlit = Location("unlit");
         _transparent = Location("transparent");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
@@ -59,9 +61,6 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
-
-    /// <summary>Whether this variant reads the bound texture.</summary>
-    public bool Textured { get; }
 
     public int MvpLocation { get; }
 
@@ -94,12 +93,9 @@ internal sealed class LitShader : IDisposable
     public void SetColor(HostColor color) =>
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
 
-    /// <summary>The surface's kind.</summary>
-    public void SetSurface(bool unlit, bool transparent)
-    {
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+    /// <summary>Whether what is drawn next keeps its alpha for blending; opaque surfaces write alpha 1.</summary>
+    public void SetTransparent(bool transparent) =>
         Raylib.SetShaderValue(Shader, _transparent, transparent ? 1 : 0, ShaderUniformDataType.Int);
-    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -16,11 +16,8 @@ internal sealed class MeshBatchDrawer : IDisposable
 
     public MeshBatchDrawer() => _depthMvp = Raylib.GetShaderLocation(_depth, "mvp");
 
-    /// <summary>The lit shader's instanced variants, plain and textured; their light and shadow uniforms are the caller's to set.</summary>
-    public LitShader Plain { get; } = new(instanced: true, textured: false);
-
-    /// <inheritdoc cref="Plain"/>
-    public LitShader Textured { get; } = new(instanced: true, textured: true);
+    /// <summary>The lit shader's instanced variants; their light and shadow uniforms are the caller's to set.</summary>
+    public LitShaders Lit { get; } = new(instanced: true);
 
     /// <summary>Whether any group of this frame casts a shadow.</summary>
     public bool HasCasters { get; private set; }
@@ -62,10 +59,11 @@ internal sealed class MeshBatchDrawer : IDisposable
     public void DrawSurfaces(List<SurfaceGroup> groups, GpuMeshCache meshes, GpuTextureCache textures, long frame)
     {
         var viewProjection = StackViewProjection();
-        foreach (var lit in (ReadOnlySpan<LitShader>)[Plain, Textured])
+        foreach (var lit in Lit.All)
         {
             Rlgl.EnableShader(lit.Shader.Id);
             Rlgl.SetUniformMatrix(lit.MvpLocation, viewProjection);
+            lit.SetTransparent(false);
         }
         Rlgl.ActiveTextureSlot(0);
         _handoff.Begin();
@@ -73,16 +71,9 @@ internal sealed class MeshBatchDrawer : IDisposable
         {
             if (group.Count == 0 || !meshes.TryGet(group.Mesh, frame, out var gpu))
                 continue;
-            // Setting the surface binds its variant.
+            Rlgl.EnableShader(Lit.For(group.Texture != null, group.Unlit).Shader.Id);
             if (group.Texture is { } texture)
-            {
-                Textured.SetSurface(group.Unlit, transparent: false);
                 Rlgl.EnableTexture(textures.Get(texture, frame).Id);
-            }
-            else
-            {
-                Plain.SetSurface(group.Unlit, transparent: false);
-            }
             _instances.Draw(gpu, group.FirstInstance, group.Count);
             _handoff.Drawn(group.Count * group.Mesh.TriangleCount);
         }
@@ -94,8 +85,7 @@ internal sealed class MeshBatchDrawer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
-        Plain.Dispose();
-        Textured.Dispose();
+        Lit.Dispose();
         Raylib.UnloadShader(_depth);
     }
 

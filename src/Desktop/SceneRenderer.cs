@@ -15,8 +15,8 @@ internal sealed class SceneRenderer : IDisposable
     // Long enough that a briefly hidden object keeps its upload, short enough that an unloaded scene's go soon.
     private const int EvictAfterFrames = 600;
 
-    // Blended surfaces are few: one variant, reading white where a material has no texture.
-    private readonly LitShader _lit = new(instanced: false, textured: true);
+    // Blended surfaces are few: always textured, reading white where a material has no texture.
+    private readonly LitShaders _lit = new(instanced: false);
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly SurfaceQueue _surfaces = new();
@@ -103,10 +103,13 @@ internal sealed class SceneRenderer : IDisposable
         }
         PassDrawn?.Invoke(FramePass.Shadow);
 
-        foreach (var lit in (ReadOnlySpan<LitShader>)[_lit, _batches.Plain, _batches.Textured])
+        foreach (var variants in (ReadOnlySpan<LitShaders>)[_lit, _batches.Lit])
         {
-            lit.SetEnvironment(sunDirection, sunColor, scene.Environment, camera.Transform.Position);
-            lit.SetShadows(shadows, shadowFrame.ViewProjection, shadowFrame.TexelSize);
+            foreach (var lit in variants.All)
+            {
+                lit.SetEnvironment(sunDirection, sunColor, scene.Environment, camera.Transform.Position);
+                lit.SetShadows(shadows, shadowFrame.ViewProjection, shadowFrame.TexelSize);
+            }
         }
         if (shadows)
         {
@@ -115,7 +118,6 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        _material.Shader = _lit.Shader;
         CameraMatrices.Begin(camera);
         _batches.DrawSurfaces(_surfaces.Opaque, _meshes, _textures, _frame);
         PassDrawn?.Invoke(FramePass.Opaque);
@@ -153,8 +155,10 @@ internal sealed class SceneRenderer : IDisposable
         var material = surface.Material;
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
-        _lit.SetColor(material.Color);
-        _lit.SetSurface(material.Unlit, transparent: true);
+        var lit = _lit.For(textured: true, material.Unlit);
+        _material.Shader = lit.Shader;
+        lit.SetColor(material.Color);
+        lit.SetTransparent(true);
         Raylib.BeginBlendMode(WindowBlend.For(material.BlendMode));
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(surface.Model));
         Raylib.EndBlendMode();

@@ -6,7 +6,6 @@ in vec2 fragTexCoord;
 in vec4 fragBaseColor;  // the material's, or each copy's own when many are drawn at once
 
 uniform sampler2D texture0;
-uniform int unlit;
 uniform int transparent;
 
 uniform vec3 sunDirection;   // the way the light travels
@@ -68,7 +67,7 @@ void main()
     color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
 #endif
 
-    if (unlit == 0)
+#ifndef UNLIT
     {
         vec3 normal = normalize(fragNormal);
         vec3 toSun = -sunDirection;
@@ -78,6 +77,7 @@ void main()
         vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
         color.rgb *= ambient + sunColor * diffuse * visibility;
     }
+#endif
 
     float distance = length(fragWorldPosition - cameraPosition);
     float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
