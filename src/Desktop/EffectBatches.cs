@@ -3,7 +3,7 @@ using Velmor.Host;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// One frame's line and particle quads, one batch per material (and fallback texture). Drawing order: the alpha
+/// One frame's line and particle quads, one batch per material (and fallback look). Drawing order: the alpha
 /// batches, each sorted far to near and the batches by their farthest quad, then the additive ones, whose light
 /// adds up in any order. Batches persist between frames, so steady play allocates nothing.
 /// </summary>
@@ -25,7 +25,7 @@ internal sealed class EffectBatches
         _ordered.Clear();
     }
 
-    /// <summary>The batch for a material (none: <see cref="Default"/>) and fallback texture, emptied at its first use this pass.</summary>
+    /// <summary>The batch for a material (none: <see cref="Default"/>) and fallback look, emptied at its first use this pass.</summary>
     public QuadBatch For(HostMaterial? material, bool softFallback, long frame)
     {
         var key = (material ?? Default, softFallback);

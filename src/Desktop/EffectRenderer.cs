@@ -5,13 +5,15 @@ namespace Velmor.Desktop;
 
 /// <summary>
 /// Draws the active lines and particle systems after the scene's surfaces: camera-facing quads, one draw per
-/// material and fallback texture, depth-tested against the surfaces but not writing depth, seen from both sides.
+/// material and fallback look, depth-tested against the surfaces but not writing depth, seen from both sides.
 /// Lines are drawn into the scene itself, sharp; particles into a picture of half its size laid over it
 /// (<see cref="ParticleTarget"/>).
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
 {
-    private readonly Shader _shader = ShaderFiles.Load("effect");
+    private readonly EffectShader _textured = new("TEXTURED");
+    private readonly EffectShader _softDot = new("SOFT_DOT");
+    private readonly EffectShader _plain = new();
     private readonly EffectMesh _mesh = new();
     // Clamped: a frame row or a dot stretched edge to edge must not pick up the opposite edge's pixels.
     private readonly GpuTextureCache _textures = new(TextureWrap.Clamp);
@@ -19,24 +21,7 @@ internal sealed class EffectRenderer : IDisposable
     private readonly EffectBatches _particles = new();
     private readonly ParticleTarget _particleTarget = new();
     private readonly LineRibbon _ribbon = new();
-    private readonly HostTexture _softDot = SoftDot.Create();
-    private readonly int _additive;
-    private readonly int _fogColor;
-    private readonly int _fogStart;
-    private readonly int _fogEnd;
-    private readonly int _cameraPosition;
-    private Raylib_cs.Material _material;
-
-    public EffectRenderer()
-    {
-        _additive = Raylib.GetShaderLocation(_shader, "additive");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogStart = Raylib.GetShaderLocation(_shader, "fogStart");
-        _fogEnd = Raylib.GetShaderLocation(_shader, "fogEnd");
-        _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-    }
+    private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
 
     /// <summary>
     /// Collects and draws this frame's effects into <paramref name="sceneTarget"/>, which must be bound; call with the
@@ -48,11 +33,8 @@ internal sealed class EffectRenderer : IDisposable
         if (_lines.Ordered.Count == 0 && _particles.Ordered.Count == 0)
             return;
 
-        var environment = scene.Environment;
-        Raylib.SetShaderValue(_shader, _fogColor, new System.Numerics.Vector3(environment.FogColor.R, environment.FogColor.G, environment.FogColor.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogStart, environment.FogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _fogEnd, environment.FogEnd, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _cameraPosition, camera.Transform.Position, ShaderUniformDataType.Vec3);
+        foreach (var shader in (ReadOnlySpan<EffectShader>)[_textured, _softDot, _plain])
+            shader.SetView(scene.Environment, camera.Transform.Position);
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -89,21 +71,25 @@ internal sealed class EffectRenderer : IDisposable
         _mesh.Dispose();
         _textures.Dispose();
         _particleTarget.Dispose();
-        // The material shell only owns its map array; the shader is freed here and the textures by their cache.
+        // The material shell only owns its map array; the shaders are freed here and the textures by their cache.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         Raylib.UnloadMaterial(_material);
-        Raylib.UnloadShader(_shader);
+        _textured.Dispose();
+        _softDot.Dispose();
+        _plain.Dispose();
     }
 
     private unsafe void DrawBatch(QuadBatch batch, Texture2D white, long frame)
     {
         var material = batch.Material;
-        var texture = material.MainTexture ?? (batch.SoftFallback ? _softDot : null);
+        var texture = material.MainTexture;
+        var shader = texture != null ? _textured : batch.SoftFallback ? _softDot : _plain;
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Texture = texture != null ? _textures.Get(texture, frame) : white;
         albedo.Color = WindowColor.From(material.Color);
-        Raylib.SetShaderValue(_shader, _additive, batch.Additive ? 1 : 0, ShaderUniformDataType.Int);
+        _material.Shader = shader.Shader;
+        shader.SetAdditive(batch.Additive);
         _mesh.Draw(batch.Quads, _material);
     }
 

@@ -3,7 +3,7 @@ using Velmor.Host;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// The effect quads of one frame that share a material and fallback texture, drawn in one call. Blended by alpha
+/// The effect quads of one frame that share a material and fallback look, drawn in one call. Blended by alpha
 /// they are sorted far to near first, so nearer smoke lies over farther; added light needs no order.
 /// </summary>
 internal sealed class QuadBatch(HostMaterial material, bool softFallback)
