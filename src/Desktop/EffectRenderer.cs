@@ -6,8 +6,6 @@ namespace Velmor.Desktop;
 /// <summary>
 /// Draws the active lines and particle systems after the scene's surfaces: camera-facing quads, one draw per
 /// material and fallback look, depth-tested against the surfaces but not writing depth, seen from both sides.
-/// Lines are drawn into the scene itself, sharp; particles into a picture of half its size laid over it
-/// (<see cref="ParticleTarget"/>).
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
 {
@@ -17,20 +15,15 @@ internal sealed class EffectRenderer : IDisposable
     private readonly EffectMesh _mesh = new();
     // Clamped: a frame row or a dot stretched edge to edge must not pick up the opposite edge's pixels.
     private readonly GpuTextureCache _textures = new(TextureWrap.Clamp);
-    private readonly EffectBatches _lines = new();
-    private readonly EffectBatches _particles = new();
-    private readonly ParticleTarget _particleTarget = new();
+    private readonly EffectBatches _batches = new();
     private readonly LineRibbon _ribbon = new();
     private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
 
-    /// <summary>
-    /// Collects and draws this frame's effects into <paramref name="sceneTarget"/>, which must be bound; call with the
-    /// camera's matrices on the library's stack.
-    /// </summary>
-    public void Draw(Scene scene, Camera camera, Texture2D white, long frame, in RenderTexture2D sceneTarget)
+    /// <summary>Collects and draws this frame's effects; call with the camera's matrices on the library's stack.</summary>
+    public void Draw(Scene scene, Camera camera, Texture2D white, long frame)
     {
         Collect(scene, camera, frame);
-        if (_lines.Ordered.Count == 0 && _particles.Ordered.Count == 0)
+        if (_batches.Ordered.Count == 0)
             return;
 
         foreach (var shader in (ReadOnlySpan<EffectShader>)[_textured, _softDot, _plain])
@@ -38,21 +31,11 @@ internal sealed class EffectRenderer : IDisposable
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var batch in _lines.Ordered)
+        foreach (var batch in _batches.Ordered)
         {
             Raylib.BeginBlendMode(WindowBlend.For(batch.Material.BlendMode));
             DrawBatch(batch, white, frame);
             Raylib.EndBlendMode();
-        }
-        if (_particles.Ordered.Count > 0)
-        {
-            _particleTarget.Begin(sceneTarget);
-            foreach (var batch in _particles.Ordered)
-            {
-                ParticleTarget.Blend(batch.Additive);
-                DrawBatch(batch, white, frame);
-            }
-            _particleTarget.LayOver(sceneTarget);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -61,8 +44,7 @@ internal sealed class EffectRenderer : IDisposable
     /// <summary>Forgets batches and frees textures not drawn since <paramref name="oldestFrameKept"/>.</summary>
     public void EvictUnusedSince(long oldestFrameKept)
     {
-        _lines.EvictUnusedSince(oldestFrameKept);
-        _particles.EvictUnusedSince(oldestFrameKept);
+        _batches.EvictUnusedSince(oldestFrameKept);
         _textures.EvictUnusedSince(oldestFrameKept);
     }
 
@@ -70,7 +52,6 @@ internal sealed class EffectRenderer : IDisposable
     {
         _mesh.Dispose();
         _textures.Dispose();
-        _particleTarget.Dispose();
         // The material shell only owns its map array; the shaders are freed here and the textures by their cache.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
@@ -96,19 +77,17 @@ internal sealed class EffectRenderer : IDisposable
     private void Collect(Scene scene, Camera camera, long frame)
     {
         var eye = camera.Transform.Position;
-        _lines.Begin();
+        _batches.Begin();
         var lines = scene.Registered<LineRenderer>();
         for (var i = 0; i < lines.Count; i++)
-            _ribbon.Write(lines[i], eye, _lines.For(lines[i].Material, softFallback: false, frame));
-        _lines.Finish();
-        _particles.Begin();
+            _ribbon.Write(lines[i], eye, _batches.For(lines[i].Material, softFallback: false, frame));
         var systems = scene.Registered<ParticleSystem>();
         var (right, up) = (camera.Transform.Right, camera.Transform.Up);
         for (var i = 0; i < systems.Count; i++)
         {
             if (systems[i].ParticleCount > 0)
-                ParticleBillboards.Write(systems[i], eye, right, up, _particles.For(systems[i].Material, softFallback: true, frame));
+                ParticleBillboards.Write(systems[i], eye, right, up, _batches.For(systems[i].Material, softFallback: true, frame));
         }
-        _particles.Finish();
+        _batches.Finish();
     }
 }

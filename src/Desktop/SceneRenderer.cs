@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (ref readonly var surface in _surfaces.Blended)
             DrawBlended(in surface);
         Rlgl.EnableDepthMask();
-        _effects.Draw(scene, camera, _white, _frame, _edges.Target);
+        _effects.Draw(scene, camera, _white, _frame);
         CameraMatrices.End();
         PassDrawn?.Invoke(FramePass.BlendedAndEffects);
 
