@@ -15,7 +15,6 @@ internal sealed class SceneRenderer : IDisposable
     // Long enough that a briefly hidden object keeps its upload, short enough that an unloaded scene's go soon.
     private const int EvictAfterFrames = 600;
 
-    // Blended surfaces are few: always textured, reading white where a material has no texture.
     private readonly LitShaders _lit = new(instanced: false);
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -155,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         var material = surface.Material;
         var texture = material.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? _textures.Get(texture, _frame) : _white;
-        var lit = _lit.For(textured: true, material.Unlit);
+        var lit = _lit.For(texture != null, material.Unlit);
         _material.Shader = lit.Shader;
         lit.SetColor(material.Color);
         lit.SetTransparent(true);
