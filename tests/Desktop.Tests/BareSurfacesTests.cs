@@ -1,7 +1,4 @@
-using System.Numerics;
 using Velmor.Host;
-using HostMaterial = Velmor.Host.Material;
-using HostMesh = Velmor.Host.Mesh;
 
 namespace Velmor.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmor.Host;
 
 namespace Velmor.Desktop.Tests;

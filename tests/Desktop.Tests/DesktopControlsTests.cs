@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmor.Content;
 using Velmor.Host;
 

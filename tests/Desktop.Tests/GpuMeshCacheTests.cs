@@ -1,5 +1,3 @@
-using System.Numerics;
-using HostMesh = Velmor.Host.Mesh;
 using Mesh = Raylib_cs.Mesh;
 
 namespace Velmor.Desktop.Tests;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Velmor.Host;
-using HostMaterial = Velmor.Host.Material;
 
 namespace Velmor.Desktop.Tests;
 

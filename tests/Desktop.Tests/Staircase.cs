@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Picture = Velmor.Desktop.Tests.LibraryWindow.Picture;
 
