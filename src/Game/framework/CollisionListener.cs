@@ -1,7 +1,7 @@
 namespace Velmor;
 
 /// <summary>Re-raises the physics contacts and trigger overlaps of its object as events carrying the other object's transform.</summary>
-public sealed class CollisionListener : SceneComponent
+public sealed class CollisionListener : SceneComponent, ICollisionListener, ITriggerListener
 {
     /// <summary>A solid contact began.</summary>
     public event Action<Transform>? CollisionEnterEvent;
@@ -16,14 +16,14 @@ public sealed class CollisionListener : SceneComponent
     public event Action<Transform>? TriggetExitEvent;
 
     /// <inheritdoc />
-    protected override void OnCollisionEnter(Collision contact) => CollisionEnterEvent?.Invoke(contact.Collider.Transform);
+    public void OnCollisionEnter(Collision contact) => CollisionEnterEvent?.Invoke(contact.Collider.Transform);
 
     /// <inheritdoc />
-    protected override void OnCollisionExit(Collision contact) => CollisionExitEvent?.Invoke(contact.Collider.Transform);
+    public void OnCollisionExit(Collision contact) => CollisionExitEvent?.Invoke(contact.Collider.Transform);
 
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other) => TriggerEnterEvent?.Invoke(other.Transform);
+    public void OnTriggerEnter(Collider other) => TriggerEnterEvent?.Invoke(other.Transform);
 
     /// <inheritdoc />
-    protected override void OnTriggerExit(Collider other) => TriggetExitEvent?.Invoke(other.Transform);
+    public void OnTriggerExit(Collider other) => TriggetExitEvent?.Invoke(other.Transform);
 }

@@ -46,16 +46,16 @@ internal sealed class ContactDispatcher
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsActiveAndEnabled || !Hears(component.TypeInfo, kind))
+            if (!component.IsActiveAndEnabled)
                 continue;
             try
             {
                 switch (kind)
                 {
-                    case ContactKind.TriggerEnter: component.OnTriggerEnter(other); break;
-                    case ContactKind.TriggerExit: component.OnTriggerExit(other); break;
-                    case ContactKind.CollisionEnter: component.OnCollisionEnter(collision); break;
-                    default: component.OnCollisionExit(collision); break;
+                    case ContactKind.TriggerEnter when component is ITriggerListener listener: listener.OnTriggerEnter(other); break;
+                    case ContactKind.TriggerExit when component is ITriggerListener listener: listener.OnTriggerExit(other); break;
+                    case ContactKind.CollisionEnter when component is ICollisionListener listener: listener.OnCollisionEnter(collision); break;
+                    case ContactKind.CollisionExit when component is ICollisionListener listener: listener.OnCollisionExit(collision); break;
                 }
             }
             catch (Exception error)
@@ -64,12 +64,4 @@ internal sealed class ContactDispatcher
             }
         }
     }
-
-    private static bool Hears(ComponentTypeInfo info, ContactKind kind) => kind switch
-    {
-        ContactKind.TriggerEnter => info.HasTriggerEnter,
-        ContactKind.TriggerExit => info.HasTriggerExit,
-        ContactKind.CollisionEnter => info.HasCollisionEnter,
-        _ => info.HasCollisionExit,
-    };
 }

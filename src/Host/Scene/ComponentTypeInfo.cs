@@ -15,10 +15,6 @@ internal sealed class ComponentTypeInfo
         HasPhysicsStep = Overrides(type, "OnPhysicsStep");
         HasFrame = Overrides(type, "OnFrame");
         HasLateFrame = Overrides(type, "OnLateFrame");
-        HasTriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Collider));
-        HasTriggerExit = Overrides(type, "OnTriggerExit", typeof(Collider));
-        HasCollisionEnter = Overrides(type, "OnCollisionEnter", typeof(Collision));
-        HasCollisionExit = Overrides(type, "OnCollisionExit", typeof(Collision));
     }
 
     public int ExecutionOrder { get; }
@@ -26,17 +22,13 @@ internal sealed class ComponentTypeInfo
     public bool HasPhysicsStep { get; }
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
-    public bool HasTriggerEnter { get; }
-    public bool HasTriggerExit { get; }
-    public bool HasCollisionEnter { get; }
-    public bool HasCollisionExit { get; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     // Components that leave a hook alone never enter its dispatch list, so they cost nothing per frame.
-    private static bool Overrides(Type type, string hook, params Type[] parameters)
+    private static bool Overrides(Type type, string hook)
     {
-        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
+        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(SceneComponent);
     }
 }

@@ -85,45 +85,6 @@ public sealed class Scene
     public IReadOnlyList<T> Registered<T>() where T : SceneComponent =>
         HasService<ComponentRegistry<T>>() ? Registry<T>() : Array.Empty<T>();
 
-    /// <summary>The camera the window shows: the earliest activated of the active ones marked main, else of all active ones.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            if (!HasService<ComponentRegistry<Camera>>())
-                return null;
-            Camera? main = null, first = null;
-            foreach (var camera in Registry<Camera>())
-            {
-                if (first == null || camera.ActivationStamp < first.ActivationStamp)
-                    first = camera;
-                if (camera.IsMain && (main == null || camera.ActivationStamp < main.ActivationStamp))
-                    main = camera;
-            }
-            return main ?? first;
-        }
-    }
-
-    /// <summary>Every active mesh renderer, in no set order.</summary>
-    public IReadOnlyList<MeshRenderer> ActiveRenderers => Registered<MeshRenderer>();
-
-    /// <summary>The directional light that lights the scene: the earliest activated of the active ones, or null.</summary>
-    public DirectionalLight? Sun
-    {
-        get
-        {
-            if (!HasService<ComponentRegistry<DirectionalLight>>())
-                return null;
-            DirectionalLight? sun = null;
-            foreach (var light in Registry<DirectionalLight>())
-            {
-                if (sun == null || light.ActivationStamp < sun.ActivationStamp)
-                    sun = light;
-            }
-            return sun;
-        }
-    }
-
     /// <summary>Creates an empty object, active unless asked otherwise, under a parent or at the root.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
     {
@@ -215,9 +176,6 @@ public sealed class Scene
         }
         return null;
     }
-
-    /// <summary>The scene's tweens.</summary>
-    public TweenService Tweens => Service<TweenService>();
 
     /// <summary>The scene's service of this type, made and joined to its frame slots on first use.</summary>
     public T Service<T>() where T : SceneService, new()

@@ -148,18 +148,6 @@ public abstract class SceneComponent
     /// <summary>Called every frame after every frame hook, routine and tween.</summary>
     protected internal virtual void OnLateFrame() { }
 
-    /// <summary>Called after a physics step when a trigger starts to overlap a collider, on the objects of both (and of their rigid bodies).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-
-    /// <summary>Called after a physics step when such an overlap ends, also when either collider has left the world.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
-
-    /// <summary>Called after a physics step when two solid colliders start to touch, on the objects of both (and of their rigid bodies).</summary>
-    protected internal virtual void OnCollisionEnter(Collision contact) { }
-
-    /// <summary>Called after a physics step when such a contact ends, also when either collider has left the world.</summary>
-    protected internal virtual void OnCollisionExit(Collision contact) { }
-
     /// <summary>Called once when the program closes, before the scene is torn down.</summary>
     protected internal virtual void OnApplicationQuit() { }
 

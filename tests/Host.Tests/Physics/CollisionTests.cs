@@ -90,8 +90,8 @@ public class CollisionTests
         Assert.Contains("ThrowsOnContact.OnCollisionEnter on 'Box' failed", error);
     }
 
-    private sealed class ThrowsOnContact : SceneComponent
+    private sealed class ThrowsOnContact : SceneComponent, ICollisionListener
     {
-        protected override void OnCollisionEnter(Collision contact) => throw new InvalidOperationException("boom");
+        public void OnCollisionEnter(Collision contact) => throw new InvalidOperationException("boom");
     }
 }

@@ -69,14 +69,14 @@ public class ContactDispatchTests
     }
 
     // On the first overlap it hears, destroys every other ball and spawns a new one inside the zone.
-    private sealed class Purge : SceneComponent
+    private sealed class Purge : SceneComponent, ITriggerListener
     {
         public PhysicsRig Rig { get; set; } = null!;
         public List<SceneObject> Balls { get; set; } = null!;
         public Func<SceneObject> Spawn { get; set; } = null!;
         private bool _done;
 
-        protected override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (_done)
                 return;
@@ -87,8 +87,8 @@ public class ContactDispatchTests
         }
     }
 
-    private sealed class DestroyOnLanding : SceneComponent
+    private sealed class DestroyOnLanding : SceneComponent, ICollisionListener
     {
-        protected override void OnCollisionEnter(Collision contact) => Scene.Destroy(SceneObject);
+        public void OnCollisionEnter(Collision contact) => Scene.Destroy(SceneObject);
     }
 }

@@ -96,12 +96,12 @@ public class PhysicsAllocationTests
         Assert.Empty(rig.Sink.At(LogLevel.Error));
     }
 
-    private sealed class ContactCounter : SceneComponent
+    private sealed class ContactCounter : SceneComponent, ICollisionListener, ITriggerListener
     {
         public int Heard { get; private set; }
 
-        protected override void OnTriggerEnter(Collider other) => Heard++;
+        public void OnTriggerEnter(Collider other) => Heard++;
 
-        protected override void OnCollisionEnter(Collision contact) => Heard++;
+        public void OnCollisionEnter(Collision contact) => Heard++;
     }
 }

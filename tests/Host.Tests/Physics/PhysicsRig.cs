@@ -53,7 +53,7 @@ internal sealed class PhysicsRig : IDisposable
 }
 
 /// <summary>Writes every contact it hears to a journal as "label.Kind(other)".</summary>
-internal sealed class ContactProbe : SceneComponent
+internal sealed class ContactProbe : SceneComponent, ICollisionListener, ITriggerListener
 {
     public Journal Journal { get; set; } = new();
 
@@ -61,15 +61,15 @@ internal sealed class ContactProbe : SceneComponent
 
     public List<Collision> Entered { get; } = new();
 
-    protected override void OnTriggerEnter(Collider other) => Journal.Add($"{Label}.TriggerEnter({other.Name})");
+    public void OnTriggerEnter(Collider other) => Journal.Add($"{Label}.TriggerEnter({other.Name})");
 
-    protected override void OnTriggerExit(Collider other) => Journal.Add($"{Label}.TriggerExit({other.Name})");
+    public void OnTriggerExit(Collider other) => Journal.Add($"{Label}.TriggerExit({other.Name})");
 
-    protected override void OnCollisionEnter(Collision contact)
+    public void OnCollisionEnter(Collision contact)
     {
         Entered.Add(contact);
         Journal.Add($"{Label}.CollisionEnter({contact.Collider.Name})");
     }
 
-    protected override void OnCollisionExit(Collision contact) => Journal.Add($"{Label}.CollisionExit({contact.Collider.Name})");
+    public void OnCollisionExit(Collision contact) => Journal.Add($"{Label}.CollisionExit({contact.Collider.Name})");
 }

@@ -1,12 +1,12 @@
 namespace Velmor;
 
 /// <summary>An enemy bullet: it flies through everything but the player's vehicle, which it hurts once and stops at.</summary>
-public sealed class Bullet : EnemyProjectile
+public sealed class Bullet : EnemyProjectile, ITriggerListener
 {
     public BulletDamageConfiguration bulletConfiguration = null!;
 
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.GetComponent<IDamageable>() is not { IsPlayer: true } player)
             return;

@@ -1,7 +1,7 @@
 namespace Velmor;
 
 /// <summary>An enemy rocket: it bursts at its first contact, pushing and hurting everything damageable within its radius.</summary>
-public sealed class Rocket : EnemyProjectile
+public sealed class Rocket : EnemyProjectile, ITriggerListener
 {
     /// <summary>Room for every collider a blast can reach.</summary>
     private const int MaxFound = 64;
@@ -13,7 +13,7 @@ public sealed class Rocket : EnemyProjectile
     private readonly Collider[] _found = new Collider[MaxFound];
 
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var count = Scene.Service<PhysicsWorld>().OverlapSphere(Transform.Position, explosionRadius, PhysicsWorld.AllLayers, _found, includeTriggers: true);
         for (var i = 0; i < count; i++)

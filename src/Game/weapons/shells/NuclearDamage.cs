@@ -5,7 +5,7 @@ namespace Velmor;
 /// throws every target that takes pushes as it reaches it, while the particles fade towards <see cref="endColor"/>.
 /// The push stops once the fade's progress reaches 1.
 /// </summary>
-public sealed class NuclearDamage : SceneComponent
+public sealed class NuclearDamage : SceneComponent, ITriggerListener
 {
     public Vector3 toScale = Vector3.One;
     public Vector3 startScale = Vector3.One;
@@ -66,7 +66,7 @@ public sealed class NuclearDamage : SceneComponent
     }
 
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.GetComponent<IDamageable>() is not { IsUnlockForce: true } receiver)
             return;
