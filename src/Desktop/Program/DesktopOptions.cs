@@ -127,13 +127,13 @@ public sealed record DesktopOptions
                     var practice = NonEmpty(name, Value());
                     options = GameScenes.Practices.ContainsKey(practice)
                         ? options with { Practice = practice }
-                        : throw new OptionsException($"{name}: no practice ground '{practice}' (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
+                        : throw new OptionsException($"{name}: no practice ground {QuotedText.Of(practice)} (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
                     break;
                 case "--location":
                     var location = NonEmpty(name, Value());
                     options = BattleLocations.ByName.ContainsKey(location)
                         ? options with { Location = location }
-                        : throw new OptionsException($"{name}: no location '{location}' (there is: {string.Join(", ", BattleLocations.ByName.Keys)})");
+                        : throw new OptionsException($"{name}: no location {QuotedText.Of(location)} (there is: {string.Join(", ", BattleLocations.ByName.Keys)})");
                     break;
                 case "--unlock-all":
                     NoValue();
@@ -145,8 +145,8 @@ public sealed record DesktopOptions
                     break;
                 default:
                     throw new OptionsException(name.StartsWith('-')
-                        ? $"unknown option '{name}'"
-                        : $"unexpected argument '{arg}'");
+                        ? $"unknown option {QuotedText.Of(name)}"
+                        : $"unexpected argument {QuotedText.Of(arg)}");
             }
         }
         if (options.BenchRender != null && options.BenchRenderBattle != null)
@@ -165,23 +165,23 @@ public sealed record DesktopOptions
         }
         catch (FormatException error)
         {
-            throw new OptionsException($"--script '{path}': {error.Message}");
+            throw new OptionsException($"--script {QuotedText.Of(path)}: {error.Message}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new OptionsException($"--script '{path}' cannot be read: {error.Message}");
+            throw new OptionsException($"--script {QuotedText.Of(path)} cannot be read: {error.Message}");
         }
     }
 
     private static int Integer(string name, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new OptionsException($"{name} must be a whole number, got '{text}'");
+            : throw new OptionsException($"{name} must be a whole number, got {QuotedText.Of(text)}");
 
     private static int Positive(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
             ? value
-            : throw new OptionsException($"{name} must be a positive whole number, got '{text}'");
+            : throw new OptionsException($"{name} must be a positive whole number, got {QuotedText.Of(text)}");
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 ? text : throw new OptionsException($"{name} needs a non-empty value");
