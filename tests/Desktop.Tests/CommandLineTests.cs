@@ -103,6 +103,8 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(new[] { "--width", "0" }, "--width must be a positive whole number, got '0'")]
     [InlineData(new[] { "--height", "-5" }, "--height must be a positive whole number, got '-5'")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot 'shot.jpg' must name a .png file")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot 'shot' must name a .png file")]
     [InlineData(new[] { "--seed", "1\n2" }, "--seed must be a whole number, got '1\\x0A2'")]
     [InlineData(new[] { "--frames", "1.5" }, "--frames must be a positive whole number, got '1.5'")]
     [InlineData(new[] { "--seed", "many" }, "--seed must be a whole number, got 'many'")]

@@ -18,7 +18,7 @@ public sealed record DesktopOptions
           --data-dir PATH    folder for preferences and the log
           --seed N           random seed (default: from the clock; the log names the one used)
           --frames N         run N frames of 1/60 s each, then exit
-          --screenshot FILE  save the last frame as a PNG
+          --screenshot FILE  save the last frame as a PNG (FILE ends in .png; its folder is made)
           --script FILE      with --frames: feed pointer and key events from FILE instead of
                              the mouse and keys, one a line: 'FRAME down|move|up X Y' (window
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
@@ -151,6 +151,9 @@ public sealed record DesktopOptions
         }
         if (options.BenchRender != null && options.BenchRenderBattle != null)
             throw new OptionsException("--bench-render and --bench-render-battle each need the opening scene to themselves; pass one");
+        // Files are looked at once the whole line is known to be good, so a typo makes no folder.
+        if (options.ScreenshotPath is { } screenshot)
+            ScreenshotTarget.Check(screenshot);
         return scriptPath == null ? options : options with { Script = LoadScript(scriptPath, options.Frames) };
     }
 
