@@ -9,11 +9,17 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The smallest window side; smaller is no window to play in.</summary>
+    public const int MinWindowSide = 64;
+
+    /// <summary>The largest window side; the window system and the GPU's buffers give out beyond it.</summary>
+    public const int MaxWindowSide = 16384;
+
     public static readonly string Usage =
         $$"""
         usage: velmor [options]
-          --width N          window width in pixels (default 1280)
-          --height N         window height in pixels (default 720)
+          --width N          window width in pixels, {{MinWindowSide}} to {{MaxWindowSide}} (default 1280; fitted to the screen)
+          --height N         window height in pixels, {{MinWindowSide}} to {{MaxWindowSide}} (default 720; fitted to the screen)
           --fullscreen       start fullscreen (F11 or Alt+Enter toggles)
           --data-dir PATH    folder for preferences and the log
           --seed N           random seed (default: from the clock; the log names the one used)
@@ -93,10 +99,10 @@ public sealed record DesktopOptions
             switch (name)
             {
                 case "--width":
-                    options = options with { Width = Positive(name, Value()) };
+                    options = options with { Width = WindowSide(name, Value()) };
                     break;
                 case "--height":
-                    options = options with { Height = Positive(name, Value()) };
+                    options = options with { Height = WindowSide(name, Value()) };
                     break;
                 case "--fullscreen":
                     NoValue();
@@ -180,6 +186,11 @@ public sealed record DesktopOptions
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new OptionsException($"{name} must be a whole number, got {QuotedText.Of(text)}");
+
+    private static int WindowSide(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= MinWindowSide and <= MaxWindowSide
+            ? value
+            : throw new OptionsException($"{name} must be a whole number from {MinWindowSide} to {MaxWindowSide}, got {QuotedText.Of(text)}");
 
     private static int Positive(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
