@@ -84,6 +84,8 @@ public sealed class CommandLineTests
         { ["--practice", "horde", "--bench-render", "200"], new DesktopOptions { Practice = "horde", BenchRender = 200 } },
         { ["--bench-render-battle", "60"], new DesktopOptions { BenchRenderBattle = 60 } },
         { ["--unlock-all", "--frames", "5"], new DesktopOptions { UnlockAll = true, Frames = 5 } },
+        { ["--width", "64", "--height", "16384"], new DesktopOptions { Width = 64, Height = 16384 } },
+        { ["--width=16384", "--height=64"], new DesktopOptions { Width = 16384, Height = 64 } },
     };
 
     [Theory]
@@ -101,8 +103,18 @@ public sealed class CommandLineTests
         Assert.Equal(paced, DesktopOptions.Parse(args).Paced);
 
     [Theory]
-    [InlineData(new[] { "--width", "0" }, "--width must be a positive whole number, got '0'")]
-    [InlineData(new[] { "--height", "-5" }, "--height must be a positive whole number, got '-5'")]
+    [InlineData(new[] { "--width", "0" }, "--width must be a whole number from 64 to 16384, got '0'")]
+    [InlineData(new[] { "--width", "63" }, "--width must be a whole number from 64 to 16384, got '63'")]
+    [InlineData(new[] { "--width", "16385" }, "--width must be a whole number from 64 to 16384, got '16385'")]
+    [InlineData(new[] { "--width", "65536" }, "--width must be a whole number from 64 to 16384, got '65536'")]
+    [InlineData(new[] { "--width", "99999" }, "--width must be a whole number from 64 to 16384, got '99999'")]
+    [InlineData(new[] { "--width=100000000" }, "--width must be a whole number from 64 to 16384, got '100000000'")]
+    [InlineData(new[] { "--width", "99999999999" }, "--width must be a whole number from 64 to 16384, got '99999999999'")]
+    [InlineData(new[] { "--height", "-5" }, "--height must be a whole number from 64 to 16384, got '-5'")]
+    [InlineData(new[] { "--height", "131072" }, "--height must be a whole number from 64 to 16384, got '131072'")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot 'shot.jpg' must name a .png file")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot 'shot' must name a .png file")]
+    [InlineData(new[] { "--seed", "1\n2" }, "--seed must be a whole number, got '1\\x0A2'")]
     [InlineData(new[] { "--frames", "1.5" }, "--frames must be a positive whole number, got '1.5'")]
     [InlineData(new[] { "--seed", "many" }, "--seed must be a whole number, got 'many'")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed must be a whole number, got '99999999999'")]

@@ -48,8 +48,51 @@ public sealed class PointerScriptTests
     [InlineData("1 down 3 4\n2 down 3 4", "line 2: the pointer is already down")]
     [InlineData("1 down 3 4\n2 up 3 4\n3 up 3 4", "line 3: the pointer is not down")]
     [InlineData("11 move 3 4", "line 1: frame 11 is after the last frame, 10")]
+    [InlineData("1 move 3 4\n1\02 move 3 4", "line 2: a NUL character (\\x00) in '1\\x002 move 3 4': a script is plain text")]
+    [InlineData("1 move 3 4 # done\0", "line 1: a NUL character (\\x00) in '1 move 3 4 # done\\x00': a script is plain text")]
+    [InlineData("1 move 3\u001b[2J 4", "line 1: a position must be whole pixels from 0, got '3\\x1B[2J'")]
     public void A_bad_line_is_refused_naming_it(string text, string message) =>
         Assert.Equal(message, Assert.Throws<FormatException>(() => PointerScript.Parse(text, lastFrame: 10)).Message);
+
+    [Fact]
+    public void A_refused_line_is_quoted_to_at_most_200_characters()
+    {
+        var line = "1 press " + new string('7', 10_000);
+
+        var message = Assert.Throws<FormatException>(() => PointerScript.Parse(line, lastFrame: 10)).Message;
+
+        Assert.Equal($"line 1: expected 'FRAME down|move|up X Y' or 'FRAME key NAME', got '{line[..197]}...'", message);
+    }
+
+    [Theory]
+    [InlineData("\n", false)]
+    [InlineData("\r\n", false)]
+    [InlineData("\r", false)]
+    [InlineData("\r\n", true)]
+    public void A_script_file_reads_the_same_with_any_line_end_and_a_byte_order_mark(string lineEnd, bool byteOrderMark)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "velmor-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        try
+        {
+            var text = string.Join(lineEnd, "1 down 5 6", "# lift", "2 up 5 6", "2 key p", "");
+            File.WriteAllBytes(path, [.. byteOrderMark ? new byte[] { 0xEF, 0xBB, 0xBF } : [], .. System.Text.Encoding.UTF8.GetBytes(text)]);
+
+            Assert.Equal(new[]
+            {
+                At(1, ScriptAction.PointerDown, 5, 6),
+                At(2, ScriptAction.PointerUp, 5, 6),
+                KeyAt(2, ScriptAction.KeyDown, Key.P),
+                KeyAt(3, ScriptAction.KeyUp, Key.P),
+            }, PointerScript.Load(path, lastFrame: 10).Events);
+
+            File.WriteAllText(path, string.Join(lineEnd, "1 down 5 6", "", "2 down 5 6"));
+            Assert.Equal("line 3: the pointer is already down", Assert.Throws<FormatException>(() => PointerScript.Load(path, lastFrame: 10)).Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 
     [Fact]
     public void The_bridge_feeds_each_frame_its_events_in_screen_space_and_keeps_the_pointer_between_them()

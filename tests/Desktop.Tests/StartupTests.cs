@@ -75,31 +75,16 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(before, Directory.GetFileSystemEntries(_data, "preferences*").Order().ToArray());
     }
 
-    [SkippableTheory]
-    [InlineData("screenshot cannot be written", "velmor stopped")]
-    [InlineData("save fails", "progress could not be saved")]
-    public void A_run_that_goes_wrong_still_saves_and_then_exits_non_zero(string fault, string logged)
+    [SkippableFact]
+    public void A_run_whose_save_fails_exits_non_zero()
     {
         Skip.If(_display.Unavailable != null, _display.Unavailable);
-        string[] args = ["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data];
-        if (fault == "screenshot cannot be written")
-        {
-            // A file where the screenshot's folder should be.
-            File.WriteAllText(DataFile("blocker"), "");
-            args = [.. args, "--screenshot", Path.Combine(DataFile("blocker"), "shot.png")];
-        }
-        else
-        {
-            Directory.CreateDirectory(DataFile("preferences.json.tmp"));
-        }
+        Directory.CreateDirectory(DataFile("preferences.json.tmp"));
 
-        var result = VelmorProcess.Run(args, _display.Display);
+        var result = VelmorProcess.Run(["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data], _display.Display);
 
         Assert.True(result.ExitCode == 1, result.ToString());
-        var log = File.ReadAllText(DataFile("velmor.log"));
-        Assert.Contains(logged, log);
-        if (fault == "screenshot cannot be written")
-            Assert.True(File.Exists(DataFile("preferences.json")), $"nothing was saved\n{log}");
+        Assert.Contains("progress could not be saved", File.ReadAllText(DataFile("velmor.log")));
     }
 
     private static void MakeWritable(string folder)

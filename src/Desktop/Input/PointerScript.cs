@@ -6,7 +6,7 @@ namespace Velmor.Desktop;
 /// <summary>
 /// A pointer and key script, one event a line: <c>FRAME down|move|up X Y</c> (window pixels from the top-left,
 /// as in a screenshot) or <c>FRAME key NAME</c> (pressed in that frame, released in the next). <c>#</c> starts a
-/// comment. Lines go in frame order; a bad line is refused naming its number.
+/// comment. Lines end in LF, CR LF or CR and go in frame order; a bad line is refused naming its number.
 /// </summary>
 internal sealed class PointerScript
 {
@@ -20,19 +20,22 @@ internal sealed class PointerScript
     public IReadOnlyList<ScriptEvent> Events { get; }
 
     /// <summary>Reads a script file for a run of <paramref name="lastFrame"/> frames.</summary>
-    public static PointerScript Load(string path, int lastFrame) => Parse(File.ReadAllText(path), lastFrame);
+    public static PointerScript Load(string path, int lastFrame) => Parse(ScriptFile.Read(path), lastFrame);
 
     /// <summary>Parses a script for a run of <paramref name="lastFrame"/> frames; throws <see cref="FormatException"/> naming the bad line.</summary>
     public static PointerScript Parse(string text, int lastFrame)
     {
         var events = new List<ScriptEvent>();
-        var lines = text.Split('\n');
+        var lines = new StringReader(text);
         var previousFrame = 1;
         var pointerHeld = false;
-        for (var index = 0; index < lines.Length; index++)
+        var line = 0;
+        while (lines.ReadLine() is { } content)
         {
-            var line = index + 1;
-            var content = lines[index];
+            line++;
+            // A NUL is no text at all: a binary or damaged file, whatever else the line holds.
+            if (content.Contains('\0'))
+                throw Bad(line, $"a NUL character (\\x00) in {QuotedText.Of(content)}: a script is plain text");
             var comment = content.IndexOf('#');
             if (comment >= 0)
                 content = content[..comment];
@@ -41,7 +44,7 @@ internal sealed class PointerScript
                 continue;
 
             if (words.Length < 2)
-                throw Bad(line, $"expected {Forms}, got '{content.Trim()}'");
+                throw Bad(line, $"expected {Forms}, got {QuotedText.Of(content.Trim())}");
             var frame = Frame(line, words[0], lastFrame);
             if (frame < previousFrame)
                 throw Bad(line, $"frame {frame} comes before frame {previousFrame} of an earlier line");
@@ -71,7 +74,7 @@ internal sealed class PointerScript
                     events.Add(new ScriptEvent(frame + 1, ScriptAction.KeyUp, Key: key));
                     break;
                 default:
-                    throw Bad(line, $"expected {Forms}, got '{content.Trim()}'");
+                    throw Bad(line, $"expected {Forms}, got {QuotedText.Of(content.Trim())}");
             }
         }
         // Stable, so events of one frame keep the order they were written in.
@@ -81,7 +84,7 @@ internal sealed class PointerScript
     private static int Frame(int line, string word, int lastFrame)
     {
         if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            throw Bad(line, $"the frame must be a whole number from 1, got '{word}'");
+            throw Bad(line, $"the frame must be a whole number from 1, got {QuotedText.Of(word)}");
         if (frame > lastFrame)
             throw Bad(line, $"frame {frame} is after the last frame, {lastFrame}");
         return frame;
@@ -90,7 +93,7 @@ internal sealed class PointerScript
     private static int Pixel(int line, string word) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var pixel)
             ? pixel
-            : throw Bad(line, $"a position must be whole pixels from 0, got '{word}'");
+            : throw Bad(line, $"a position must be whole pixels from 0, got {QuotedText.Of(word)}");
 
     private static Key KeyNamed(int line, string word)
     {
@@ -99,7 +102,7 @@ internal sealed class PointerScript
             if (string.Equals(name, word, StringComparison.OrdinalIgnoreCase))
                 return Enum.Parse<Key>(name);
         }
-        throw Bad(line, $"unknown key '{word}' (keys: {string.Join(", ", KeyNames)})");
+        throw Bad(line, $"unknown key {QuotedText.Of(word)} (keys: {string.Join(", ", KeyNames)})");
     }
 
     private static FormatException Bad(int line, string message) => new($"line {line}: {message}");

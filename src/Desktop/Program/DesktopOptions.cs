@@ -9,16 +9,22 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The smallest window side; smaller is no window to play in.</summary>
+    public const int MinWindowSide = 64;
+
+    /// <summary>The largest window side; the window system and the GPU's buffers give out beyond it.</summary>
+    public const int MaxWindowSide = 16384;
+
     public static readonly string Usage =
         $$"""
         usage: velmor [options]
-          --width N          window width in pixels (default 1280)
-          --height N         window height in pixels (default 720)
+          --width N          window width in pixels, {{MinWindowSide}} to {{MaxWindowSide}} (default 1280; fitted to the screen)
+          --height N         window height in pixels, {{MinWindowSide}} to {{MaxWindowSide}} (default 720; fitted to the screen)
           --fullscreen       start fullscreen (F11 or Alt+Enter toggles)
           --data-dir PATH    folder for preferences and the log
           --seed N           random seed (default: from the clock; the log names the one used)
           --frames N         run N frames of 1/60 s each, then exit
-          --screenshot FILE  save the last frame as a PNG
+          --screenshot FILE  save the last frame as a PNG (FILE ends in .png; its folder is made)
           --script FILE      with --frames: feed pointer and key events from FILE instead of
                              the mouse and keys, one a line: 'FRAME down|move|up X Y' (window
                              pixels from the top-left) or 'FRAME key NAME'; '#' starts a comment
@@ -93,10 +99,10 @@ public sealed record DesktopOptions
             switch (name)
             {
                 case "--width":
-                    options = options with { Width = Positive(name, Value()) };
+                    options = options with { Width = WindowSide(name, Value()) };
                     break;
                 case "--height":
-                    options = options with { Height = Positive(name, Value()) };
+                    options = options with { Height = WindowSide(name, Value()) };
                     break;
                 case "--fullscreen":
                     NoValue();
@@ -127,13 +133,13 @@ public sealed record DesktopOptions
                     var practice = NonEmpty(name, Value());
                     options = GameScenes.Practices.ContainsKey(practice)
                         ? options with { Practice = practice }
-                        : throw new OptionsException($"{name}: no practice ground '{practice}' (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
+                        : throw new OptionsException($"{name}: no practice ground {QuotedText.Of(practice)} (there is: {string.Join(", ", GameScenes.Practices.Keys)})");
                     break;
                 case "--location":
                     var location = NonEmpty(name, Value());
                     options = BattleLocations.ByName.ContainsKey(location)
                         ? options with { Location = location }
-                        : throw new OptionsException($"{name}: no location '{location}' (there is: {string.Join(", ", BattleLocations.ByName.Keys)})");
+                        : throw new OptionsException($"{name}: no location {QuotedText.Of(location)} (there is: {string.Join(", ", BattleLocations.ByName.Keys)})");
                     break;
                 case "--unlock-all":
                     NoValue();
@@ -145,12 +151,15 @@ public sealed record DesktopOptions
                     break;
                 default:
                     throw new OptionsException(name.StartsWith('-')
-                        ? $"unknown option '{name}'"
-                        : $"unexpected argument '{arg}'");
+                        ? $"unknown option {QuotedText.Of(name)}"
+                        : $"unexpected argument {QuotedText.Of(arg)}");
             }
         }
         if (options.BenchRender != null && options.BenchRenderBattle != null)
             throw new OptionsException("--bench-render and --bench-render-battle each need the opening scene to themselves; pass one");
+        // Files are looked at once the whole line is known to be good, so a typo makes no folder.
+        if (options.ScreenshotPath is { } screenshot)
+            ScreenshotTarget.Check(screenshot);
         return scriptPath == null ? options : options with { Script = LoadScript(scriptPath, options.Frames) };
     }
 
@@ -165,23 +174,28 @@ public sealed record DesktopOptions
         }
         catch (FormatException error)
         {
-            throw new OptionsException($"--script '{path}': {error.Message}");
+            throw new OptionsException($"--script {QuotedText.Of(path)}: {error.Message}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new OptionsException($"--script '{path}' cannot be read: {error.Message}");
+            throw new OptionsException($"--script {QuotedText.Of(path)} cannot be read: {error.Message}");
         }
     }
 
     private static int Integer(string name, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new OptionsException($"{name} must be a whole number, got '{text}'");
+            : throw new OptionsException($"{name} must be a whole number, got {QuotedText.Of(text)}");
+
+    private static int WindowSide(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= MinWindowSide and <= MaxWindowSide
+            ? value
+            : throw new OptionsException($"{name} must be a whole number from {MinWindowSide} to {MaxWindowSide}, got {QuotedText.Of(text)}");
 
     private static int Positive(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
             ? value
-            : throw new OptionsException($"{name} must be a positive whole number, got '{text}'");
+            : throw new OptionsException($"{name} must be a positive whole number, got {QuotedText.Of(text)}");
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 ? text : throw new OptionsException($"{name} needs a non-empty value");

@@ -16,6 +16,20 @@ internal sealed unsafe class DisplayCheck : IDisposable
 
     private DisplayCheck(nint connection) => _connection = connection;
 
+    /// <summary>The size of the display's screen in pixels, or null where it is not known before a window opens.</summary>
+    public (int Width, int Height)? ScreenSize
+    {
+        get
+        {
+            if (_connection == 0)
+                return null;
+            var screen = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XDefaultScreen"))(_connection);
+            var width = ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(_x11, "XDisplayWidth"))(_connection, screen);
+            var height = ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(_x11, "XDisplayHeight"))(_connection, screen);
+            return (width, height);
+        }
+    }
+
     /// <summary>
     /// Connects to the display, or says what is wrong and what to do. The connection is held until disposed:
     /// an X server whose last client leaves resets itself, and a window opened during that reset is refused.

@@ -121,7 +121,7 @@ internal static class Program
 
         // Read before the window opens, so a folder that refuses us fails fast and plainly.
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, DataFolder.PreferencesFileName), log);
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Paced);
+        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Paced, log);
         using var analytics = new FileAnalyticsService(Path.Combine(dataFolder, AnalyticsFileName), log);
         var engine = new Engine(
             new EngineOptions
