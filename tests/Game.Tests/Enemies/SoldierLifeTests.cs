@@ -19,7 +19,7 @@ public class SoldierLifeTests
         Assert.Equal(hitAt + SoldierRig.Frame, report.Time, 4);
         Assert.IsType<CharacterNPCDeadState>(soldier.stateMachine.CurrentState);
         Assert.Equal(1, rig.Data.AmountDeadEnemy);
-        rig.Run(CharacterNPCController.TintTime);
+        rig.Run(0.5f);
         Assert.Equal(EnemyPalette.SoldierFallen, soldier.bodyMaterial.GetColor(Material.BaseColorProperty));
 
         rig.Run(4.4f);
