@@ -62,6 +62,34 @@ public class EnemyFireTests
     [Theory]
     [InlineData(BulletType.TrasierAmmo)]
     [InlineData(BulletType.FireAmmo)]
+    public void A_projectile_holds_still_while_the_game_is_paused_and_once_resumed_hits_as_an_unpaused_one(BulletType kind)
+    {
+        var unpaused = ShootAtPlayer(kind, scale: 1f);
+
+        // Paused before its first frame, halfway, and on the frame before it would hit; each pause outlasts its lifetime.
+        foreach (var pauseAt in new[] { 0, unpaused.Frames / 2, unpaused.Frames - 1 })
+            Assert.Equal(unpaused, ShootAtPlayer(kind, scale: 1f, pauseAt, pauseFrames: 400));
+    }
+
+    [Theory]
+    [InlineData(BulletType.TrasierAmmo, 0.5f)]
+    [InlineData(BulletType.FireAmmo, 0.5f)]
+    [InlineData(BulletType.TrasierAmmo, 0.05f)]
+    [InlineData(BulletType.FireAmmo, 0.05f)]
+    public void In_slow_motion_a_projectile_keeps_its_pace_in_game_time_and_hits_as_at_full_speed(BulletType kind, float scale)
+    {
+        var full = ShootAtPlayer(kind, scale: 1f);
+
+        var slowed = ShootAtPlayer(kind, scale);
+
+        Assert.Equal((full.Type, full.Damage, full.Hits), (slowed.Type, slowed.Damage, slowed.Hits));
+        // Seen in finer steps, the contact may come up to about a full-speed frame sooner, never later.
+        Assert.InRange(slowed.Frames * scale, full.Frames - 2f, full.Frames);
+    }
+
+    [Theory]
+    [InlineData(BulletType.TrasierAmmo)]
+    [InlineData(BulletType.FireAmmo)]
     public void A_projectile_covers_its_speed_every_frame_so_half_the_frame_rate_halves_its_distance_a_second(BulletType kind)
     {
         var rig = EnemyFireRig.Build();
@@ -78,5 +106,47 @@ public class EnemyFireTests
 
         Assert.Equal(travelled[0] / 2f, travelled[1], 3);
         Assert.Equal(rig.Shells.bulletPools[kind].Pull().GetComponent<EnemyProjectile>()!.speed * 30f, travelled[1], 3);
+    }
+
+    /// <summary>
+    /// Fires <paramref name="kind"/> at a player 20 units away with the clock at <paramref name="scale"/>, its physics step
+    /// shortened alike as slow motion does, and stops time for <paramref name="pauseFrames"/> frames once
+    /// <paramref name="pauseAt"/> frames have been played. Returns the frames played up to the hit, and the hits.
+    /// </summary>
+    private static (int Frames, DamageType Type, float Damage, int Hits) ShootAtPlayer(BulletType kind, float scale, int pauseAt = -1, int pauseFrames = 0)
+    {
+        var rig = EnemyFireRig.Build();
+        var player = rig.Target(new Vector3(-10f, 1f, 0f), isPlayer: true);
+        rig.Clock.TimeScale = scale;
+        rig.Clock.PhysicsStepLength = scale * 0.02f;
+        var shot = rig.Fire(kind, new Vector3(10f, 1.5f, 0f), -Vector3.UnitX);
+        var played = 0;
+        while (player.Hits.Count == 0)
+        {
+            Assert.True(played < 100 / scale, $"the {kind} never reached the player; it is at {shot.Transform.Position}");
+            if (played == pauseAt)
+                Pause(rig, shot, player, pauseFrames, scale);
+            rig.Run(EnemyFireRig.Frame);
+            played++;
+        }
+        Assert.False(shot.SceneObject.ActiveSelf);
+        rig.Run(1f);
+        Assert.Empty(rig.Game.Log.At(LogLevel.Error));
+        var (type, hit) = player.Hits[0];
+        return (played, type, hit.Damage, player.Hits.Count);
+    }
+
+    private static void Pause(EnemyFireRig rig, EnemyProjectile shot, Target player, int frames, float scale)
+    {
+        rig.Clock.TimeScale = 0f;
+        var held = shot.Transform.Position;
+        for (var i = 0; i < frames; i++)
+        {
+            rig.Run(EnemyFireRig.Frame);
+            Assert.Equal(held, shot.Transform.Position);
+        }
+        Assert.Empty(player.Hits);
+        Assert.True(shot.SceneObject.ActiveSelf, "the shot's lifetime ran out while time stood still");
+        rig.Clock.TimeScale = scale;
     }
 }

@@ -108,4 +108,59 @@ public class SoldierHitTests
         Assert.True(SoldierRig.InPool(fresh));
         Assert.Equal([fresh], rig.Reports.Select(r => r.Soldier));
     }
+
+    [Theory]
+    [InlineData(5f, typeof(StandUpAfterForceState))]
+    [InlineData(100f, typeof(CharacterNPCMoveToTargetState))]
+    public void A_second_shock_restores_the_first_scale_takes_its_damage_and_holds_the_soldier_two_seconds_from_itself(float second, Type next)
+    {
+        var rig = SoldierRig.Build();
+        var soldier = rig.Walking();
+        var scale = soldier.Transform.LocalScale;
+        var full = soldier.CurrentHealth;
+        rig.Hit(soldier, DamageType.ElectricityDamage, 5f);
+        // Mid-tremble, off the scale it trembles about.
+        rig.Run(1.04f);
+        Assert.NotEqual(scale, soldier.Transform.LocalScale);
+
+        rig.Hit(soldier, DamageType.ElectricityDamage, second);
+
+        Assert.Equal(scale, soldier.Transform.LocalScale);
+        Assert.Equal(full - 5f - second, soldier.CurrentHealth);
+        Assert.True(rig.Scene.Tweens.IsTweening(soldier.Transform), "the second shock does not tremble");
+        var frames = 0;
+        for (; soldier.stateMachine.CurrentState is ElectricityDamageState; frames++)
+        {
+            Assert.True(frames < 200, "the soldier never left the shock");
+            rig.Run(SoldierRig.Frame);
+        }
+        Assert.InRange(frames * SoldierRig.Frame, 2f, 2f + 2 * SoldierRig.Frame);
+        Assert.IsType(next, soldier.stateMachine.CurrentState);
+        Assert.Equal(scale, soldier.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Two_blasts_within_a_second_keep_the_health_bar_fully_shown_until_a_second_after_the_second()
+    {
+        var rig = SoldierRig.Build();
+        var soldier = rig.Walking(CharacterType.HeavySoldier);
+        var (canvas, bar, backing) = (soldier.healthCanvas, soldier.healthBar, soldier.healthBarSecond);
+        var full = soldier.CurrentHealth;
+        Assert.False(canvas.Enabled);
+
+        rig.Hit(soldier, DamageType.TakeForceDamage, BaseDamage);
+        rig.Run(0.6f);
+        rig.Hit(soldier, DamageType.TakeForceDamage, BaseDamage);
+
+        Assert.Equal((full - 2 * BaseDamage) / full, bar.FillAmount, 4);
+        rig.Run(0.96f);
+        Assert.True(canvas.Enabled);
+        Assert.Equal((1f, 1f), (bar.Alpha, backing.Alpha));
+        rig.Run(0.5f);
+        Assert.True(canvas.Enabled);
+        Assert.InRange(bar.Alpha, 0.01f, 0.99f);
+        Assert.Equal(bar.Alpha, backing.Alpha);
+        rig.Run(0.6f);
+        Assert.False(canvas.Enabled);
+    }
 }

@@ -19,7 +19,7 @@ public class SoldierLifeTests
         Assert.Equal(hitAt + SoldierRig.Frame, report.Time, 4);
         Assert.IsType<CharacterNPCDeadState>(soldier.stateMachine.CurrentState);
         Assert.Equal(1, rig.Data.AmountDeadEnemy);
-        rig.Run(CharacterNPCController.TintTime);
+        rig.Run(0.5f);
         Assert.Equal(EnemyPalette.SoldierFallen, soldier.bodyMaterial.GetColor(Material.BaseColorProperty));
 
         rig.Run(4.4f);
@@ -108,6 +108,106 @@ public class SoldierLifeTests
         rig.Hit(soldier, DamageType.TakeForceDamage, 5f);
         Assert.True(soldier.animator.Enabled);
         Assert.All(soldier.ragdoll, b => Assert.True(b.IsKinematic));
+    }
+
+    [Fact]
+    public void A_fresh_soldier_idles_hidden_walks_hidden_from_1_3_s_is_shown_idling_at_2_s_and_walks_again_from_3_s()
+    {
+        var rig = SoldierRig.Build();
+        var soldier = rig.Spawn(CharacterType.CasualSoldier, new Vector3(0f, 0f, 10f));
+        // Frames of 0.02 s since the new life began, the state then, and whether the body shows, either side of
+        // 0.3 s, 1.3 s, 2 s and 3 s; each timer's last step of 0.02 s leaves a hair of time, worth one frame more.
+        var timeline = new (int Frame, StateMachine.State State, bool Shown)[]
+        {
+            (14, soldier.initializeIdle, false),
+            (17, soldier.idleState, false),
+            (65, soldier.idleState, false),
+            (68, soldier.moveToTargetState, false),
+            (99, soldier.moveToTargetState, false),
+            (102, soldier.idleState, true),
+            (150, soldier.idleState, true),
+            (153, soldier.moveToTargetState, true),
+        };
+
+        var played = 0;
+        foreach (var (frame, state, shown) in timeline)
+        {
+            rig.Run((frame - played) * SoldierRig.Frame);
+            played = frame;
+            Assert.True(ReferenceEquals(state, soldier.stateMachine.CurrentState), $"at {frame * SoldierRig.Frame:0.00} s in {soldier.stateMachine.CurrentState.GetType().Name}");
+            Assert.All(soldier.meshRenderer, r => Assert.Equal(shown, r.Enabled));
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, "FallBack1")]
+    [InlineData(0f, 0f, 0f, "FallForward1")]
+    [InlineData(2f, 0f, 0f, "FallForward1")]
+    [InlineData(-2f, 1f, 0f, "FallForward1")]
+    [InlineData(0f, 0f, -1f, "FallForward1")]
+    public void A_blast_in_front_throws_a_soldier_backwards_and_one_level_with_it_or_behind_throws_it_forwards(float x, float y, float z, string fall)
+    {
+        var rig = SoldierRig.Build();
+        // Spots of all sorts, so that rounding in where a soldier stands cannot tip a level blast either way.
+        var spots = new[] { new Vector3(0.1f, 0f, 9.7f), new Vector3(3.3f, 0f, 10.1f), new Vector3(-7.9f, 0f, 12.3f), new Vector3(12.6f, 0f, -4.4f) };
+        var soldiers = spots.Select(at => rig.Spawn(CharacterType.SoldierWithMiddleArmor, at)).ToList();
+        rig.Run(3.2f);
+
+        foreach (var (soldier, at) in soldiers.Zip(spots))
+        {
+            // Facing +z, so the offset is the blast's place in the soldier's own frame.
+            soldier.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+            rig.Hit(soldier, DamageType.TakeForceDamage, 10f, from: at + new Vector3(x, y, z));
+        }
+        rig.Run(SoldierRig.Frame * 2);
+
+        Assert.All(soldiers, soldier =>
+            Assert.True(soldier.animator.GetCurrentAnimatorStateInfo(0).IsName(fall), $"a blast at ({x}, {y}, {z}) from {soldier.Transform.Position} did not start {fall}"));
+    }
+
+    [Fact]
+    public void A_soldier_knocked_down_while_attacking_gets_up_into_the_move_state_before_it_attacks_again()
+    {
+        var rig = SoldierRig.Build();
+        var soldier = rig.Spawn(CharacterType.SoldierWithMiddleArmor, new Vector3(4f, 0f, 10f), target: new Vector3(4f, 0f, 9.5f));
+        rig.Run(5f);
+        Assert.IsType<CharacterNPCAttackState>(soldier.stateMachine.CurrentState);
+
+        rig.Hit(soldier, DamageType.TakeForceDamage, 10f);
+        var visited = new List<Type> { soldier.stateMachine.CurrentState.GetType() };
+        for (var frames = 0; visited[^1] != typeof(CharacterNPCAttackState); frames++)
+        {
+            Assert.True(frames < 500, $"the soldier never attacked again: {string.Join(", ", visited.Select(t => t.Name))}");
+            rig.Run(SoldierRig.Frame);
+            if (soldier.stateMachine.CurrentState.GetType() != visited[^1])
+                visited.Add(soldier.stateMachine.CurrentState.GetType());
+        }
+
+        Assert.Equal([typeof(ExplosionForceState), typeof(CharacterNPCMoveToTargetState), typeof(CharacterNPCAttackState)], visited);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_soldier_back_from_a_ragdoll_death_starts_its_next_life_with_every_ragdoll_body_kinematic(bool nukedWhileLimp)
+    {
+        var rig = SoldierRig.Build();
+        var soldier = rig.Walking();
+        rig.Hit(soldier, DamageType.TakeForceDamage, 100f);
+        rig.Run(SoldierRig.Frame);
+        Assert.All(soldier.ragdoll, b => Assert.False(b.IsKinematic));
+
+        if (nukedWhileLimp)
+        {
+            rig.Run(0.5f);
+            rig.Hit(soldier, DamageType.NukeDamage, 1f);
+        }
+        else
+            rig.Run(5.2f);
+        Assert.True(SoldierRig.InPool(soldier));
+
+        Assert.Same(soldier, rig.Walking());
+        Assert.All(soldier.ragdoll, b => Assert.True(b.IsKinematic, b.SceneObject.Name));
     }
 
     [Fact]

@@ -54,6 +54,29 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void Walk_targets_spread_three_units_either_way_of_the_end_point_and_batch_points_half_the_radius_either_way()
+    {
+        var rig = RoundRig.Build(new StepPlan(1));
+        const float radius = 6f;
+        rig.Spawner.ToNextState(rig.Step(radius, (CharacterType.CasualSoldier, 60)));
+        rig.Run(40 * RoundRig.Interval);
+
+        var released = rig.Live();
+        Assert.Equal(60, released.Count);
+        var offsets = released.Select(static e => e.Targets.Single() - RoundRig.EndPoint).ToList();
+        // Uniform over [-3, 3]: sixty draws reach beyond 2 on both sides of both axes, and never beyond 3.
+        foreach (var axis in new Func<Vector3, float>[] { static v => v.X, static v => v.Z })
+        {
+            var values = offsets.Select(axis).ToList();
+            Assert.InRange(values.Min(), -3f, -2f);
+            Assert.InRange(values.Max(), 2f, 3f);
+        }
+        var depths = released.Select(static e => e.Released.Position.Z - RoundRig.SpawnPoint.Z).Distinct().ToList();
+        Assert.InRange(depths.Min(), -radius / 2f, -radius / 4f);
+        Assert.InRange(depths.Max(), radius / 4f, radius / 2f);
+    }
+
+    [Fact]
     public void The_quota_counts_idle_enemies_and_the_signal_comes_once_at_the_last_death()
     {
         var rig = RoundRig.Build(new StepPlan(1));

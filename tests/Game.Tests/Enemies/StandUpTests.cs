@@ -12,14 +12,14 @@ public class StandUpTests
         var state = soldier.afterForceState;
         var hips = state.Bones[0];
 
-        Assert.Equal(StandUpAfterForceState.GroundHeight, probe.Root.Y, 4);
+        Assert.Equal(-0.03f, probe.Root.Y, 4);
         Assert.Equal(probe.Root.X, probe.Hips.X, 4);
         Assert.Equal(probe.Root.Z, probe.Hips.Z, 4);
         Assert.True(probe.Pose.Select((p, i) => Quaternion.Dot(p.Rotation, state.StandUpBoneTransform[i].Rotation)).Min() < 0.99f,
             "the limp pose is not the clip's");
 
-        // The frame of entry already played one frame of the blend.
-        rig.Run(StandUpAfterForceState.BlendTime - 2 * SoldierRig.Frame);
+        // A blend of 0.6 s; the frame of entry already played one frame of it.
+        rig.Run(0.6f - 2 * SoldierRig.Frame);
         for (var i = 0; i < state.Bones.Count; i++)
         {
             Assert.True(Vector3.Distance(state.Bones[i].LocalPosition, state.StandUpBoneTransform[i].Position) < 0.01f, $"{state.Bones[i].SceneObject.Name} position");
@@ -32,7 +32,8 @@ public class StandUpTests
         Assert.True(soldier.animator.GetCurrentAnimatorStateInfo(0).IsName("StandUp"));
         Assert.NotEqual(Vector3.Zero, hips.LocalPosition);
 
-        rig.Run(StandUpAfterForceState.StandTime - SoldierRig.Frame);
+        // The clip plays 1 s before the soldier may walk.
+        rig.Run(1f - SoldierRig.Frame);
         Assert.False(state.IsReadyToExit);
         rig.Run(SoldierRig.Frame);
         Assert.True(state.IsReadyToExit);

@@ -77,7 +77,7 @@ public class TankTests
         rig.Run(3f);
 
         Hit(tank, DamageType.TakeForceDamage, 20f);
-        rig.Run(Tank.WreckTime - 0.1f);
+        rig.Run(4f - 0.1f);
         Assert.False(InPool(tank));
         rig.Run(0.2f);
 
@@ -92,7 +92,7 @@ public class TankTests
         var turret = (first.tower.Transform.LocalPosition, first.tower.Transform.LocalRotation);
         var paint = Paint(first);
         Hit(first, DamageType.NukeDamage, 1f);
-        rig.Run(Tank.WreckTime + 0.1f);
+        rig.Run(4f + 0.1f);
         Assert.True(InPool(first));
 
         var tank = rig.Vehicle();
@@ -109,7 +109,7 @@ public class TankTests
         Assert.Equal(tank.characterConfiguration.Health, tank.currentHealth);
         Assert.True(tank.characterAnimatorController.Animator.Enabled);
         Assert.IsType<CharacterNPCIdleState>(tank.stateMachine.CurrentState);
-        rig.Run(Tank.IdleTime - 0.04f);
+        rig.Run(0.3f - 0.04f);
         Assert.IsType<CharacterNPCIdleState>(tank.stateMachine.CurrentState);
         rig.Run(0.06f);
         Assert.IsType<CharacterNPCAttackState>(tank.stateMachine.CurrentState);

@@ -21,8 +21,11 @@ public sealed class ExplosionForceState : State
     {
         // A shocked soldier comes here with its animator off; it would lie frozen and never stand up.
         animator.Enabled = true;
-        var centre = target?.Position ?? animator.Transform.Position;
-        var side = animator.Transform.InverseTransformPoint(centre).Z;
+        var root = animator.Transform;
+        var centre = target?.Position ?? root.Position;
+        // The sign of the centre's local z, read along the facing: a blast exactly level must come out 0, which a
+        // world-to-local matrix leaves to rounding on either side.
+        var side = Vector3.Dot(centre - root.Position, root.Forward);
         characterAnimatorController.SetTrigger(side > 0f ? CharacterAnimationType.FallBack1 : CharacterAnimationType.FallForward1);
     }
 }
