@@ -25,6 +25,7 @@ public sealed class StartupTests : IDisposable
     {
         { "log is a folder", "cannot write the log in the data folder" },
         { "preferences is a folder", "cannot read the preferences file" },
+        { "save's new file is a folder", "cannot save the preferences file" },
         { "another game holds it", "is in use by another running game" },
         { "read-only folder", "cannot write to the data folder" },
     };
@@ -42,6 +43,10 @@ public sealed class StartupTests : IDisposable
             case "preferences is a folder":
                 Directory.CreateDirectory(DataFile("preferences.json"));
                 File.WriteAllText(DataFile("preferences.json.bak"), "{\"version\":1}");
+                break;
+            case "save's new file is a folder":
+                File.WriteAllText(DataFile("preferences.json"), "{\"version\":1}");
+                Directory.CreateDirectory(DataFile("preferences.json.tmp"));
                 break;
             case "another game holds it":
                 held = new FileStream(DataFile("velmor.lock"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
@@ -90,7 +95,9 @@ public sealed class StartupTests : IDisposable
         }
         else
         {
-            Directory.CreateDirectory(DataFile("preferences.json.tmp"));
+            // The first save puts the file as found in the backup, and a folder stands there.
+            File.WriteAllText(DataFile("preferences.json"), "{\"version\":1}");
+            Directory.CreateDirectory(DataFile("preferences.json.bak"));
         }
 
         var result = VelmorProcess.Run(args, _display.Display);
