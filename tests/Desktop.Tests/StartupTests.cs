@@ -109,6 +109,22 @@ public sealed class StartupTests : IDisposable
             Assert.True(File.Exists(DataFile("preferences.json")), $"nothing was saved\n{log}");
     }
 
+    [SkippableFact]
+    public void A_full_disk_under_the_log_never_ends_the_game_and_is_told_once()
+    {
+        Skip.If(_display.Unavailable != null, _display.Unavailable);
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is Linux's");
+        // Every write to it fails as a full disk does.
+        File.CreateSymbolicLink(DataFile("velmor.log"), "/dev/full");
+
+        var result = VelmorProcess.Run(["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data], _display.Display);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var line = Assert.Single(result.StandardError.Split('\n'), l => l.Contains("velmor.log"));
+        Assert.Contains("is incomplete", line);
+        Assert.True(File.Exists(DataFile("preferences.json")), result.ToString());
+    }
+
     private static void MakeWritable(string folder)
     {
         if (OperatingSystem.IsLinux() && Directory.Exists(folder))
