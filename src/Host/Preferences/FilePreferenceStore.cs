@@ -101,7 +101,14 @@ public sealed class FilePreferenceStore : PreferenceStore
             if (kind != FileKind.Regular)
                 throw new PreferencesUnsavableException(FilePath, $"'{path}', where saves write, is {FileKinds.Describe(kind)}, not ours to remove");
             // Left by a save that stopped before its rename; the main file is still the complete one.
-            _files.Delete(path);
+            try
+            {
+                _files.Delete(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new PreferencesUnsavableException(FilePath, $"'{path}', left by a save that did not finish, cannot be removed ({ex.Message.TrimEnd('.')})");
+            }
             _log.Info($"Removed '{path}', left by a save that did not finish.");
         }
     }
@@ -153,7 +160,7 @@ public sealed class FilePreferenceStore : PreferenceStore
             SetAside(BackupPath, reason!);
             return;
         }
-        // A backup without a main file means a save was interrupted between its two renames.
+        // A lone backup is all that is left of the progress, whatever removed the main file.
         var why = mainExisted ? "was unreadable" : "was missing";
         _log.Warning($"Loaded preferences from backup '{BackupPath}' because '{FilePath}' {why}.");
         if (outcome == LoadOutcome.Partly)
