@@ -25,6 +25,7 @@ public sealed class StartupTests : IDisposable
     {
         { "log is a folder", "cannot write the log in the data folder" },
         { "preferences is a folder", "cannot read the preferences file" },
+        { "save's new file is a folder", "cannot save the preferences file" },
         { "another game holds it", "is in use by another running game" },
         { "read-only folder", "cannot write to the data folder" },
     };
@@ -42,6 +43,10 @@ public sealed class StartupTests : IDisposable
             case "preferences is a folder":
                 Directory.CreateDirectory(DataFile("preferences.json"));
                 File.WriteAllText(DataFile("preferences.json.bak"), "{\"version\":1}");
+                break;
+            case "save's new file is a folder":
+                File.WriteAllText(DataFile("preferences.json"), "{\"version\":1}");
+                Directory.CreateDirectory(DataFile("preferences.json.tmp"));
                 break;
             case "another game holds it":
                 held = new FileStream(DataFile("velmor.lock"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
@@ -79,12 +84,30 @@ public sealed class StartupTests : IDisposable
     public void A_run_whose_save_fails_exits_non_zero()
     {
         Skip.If(_display.Unavailable != null, _display.Unavailable);
-        Directory.CreateDirectory(DataFile("preferences.json.tmp"));
+        // The first save puts the file as found in the backup, and a folder stands there.
+        File.WriteAllText(DataFile("preferences.json"), "{\"version\":1}");
+        Directory.CreateDirectory(DataFile("preferences.json.bak"));
 
         var result = VelmorProcess.Run(["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data], _display.Display);
 
         Assert.True(result.ExitCode == 1, result.ToString());
         Assert.Contains("progress could not be saved", File.ReadAllText(DataFile("velmor.log")));
+    }
+
+    [SkippableFact]
+    public void A_full_disk_under_the_log_never_ends_the_game_and_is_told_once()
+    {
+        Skip.If(_display.Unavailable != null, _display.Unavailable);
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full is Linux's");
+        // Every write to it fails as a full disk does.
+        File.CreateSymbolicLink(DataFile("velmor.log"), "/dev/full");
+
+        var result = VelmorProcess.Run(["--frames", "2", "--width", "320", "--height", "200", "--data-dir", _data], _display.Display);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var line = Assert.Single(result.StandardError.Split('\n'), l => l.Contains("velmor.log"));
+        Assert.Contains("is incomplete", line);
+        Assert.True(File.Exists(DataFile("preferences.json")), result.ToString());
     }
 
     private static void MakeWritable(string folder)

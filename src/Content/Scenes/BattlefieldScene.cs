@@ -27,6 +27,7 @@ public static class BattlefieldScene
         GameplayCamera.Build(scene, vehicle.Transform);
         var states = GameDriver.Build(scene, camera);
         var canvas = GameInterface.Build(scene, states, vehicle);
+        SaveFailureNotice.Build(scene);
         WeaponStates.Install(vehicle, states, canvas);
         RoundSystems.Install(states, vehicle, plans);
     }

@@ -91,7 +91,7 @@ internal static class Program
                 {
                     return Run(options, dataFolder, log);
                 }
-                catch (PreferencesUnreadableException error)
+                catch (IOException error) when (error is PreferencesUnreadableException or PreferencesUnsavableException)
                 {
                     log.Error($"velmor: {error.Message}");
                     return ExitFailed;
@@ -151,7 +151,7 @@ internal static class Program
 
         if (preferences.LastSaveFailed)
         {
-            log.Error($"velmor: progress could not be saved to '{preferences.FilePath}' (see above)");
+            log.Error($"velmor: progress could not be saved to '{preferences.FilePath}': {preferences.SaveFailure} (see above)");
             return ExitFailed;
         }
         return ExitOk;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmor.Host;
 
 /// <summary>
@@ -8,8 +6,12 @@ namespace Velmor.Host;
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStore
 {
+    /// <summary>The largest preferences file read; anything larger is not one of ours.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly Log _log;
-    private readonly TimeProvider _time;
+    private readonly PreferencesFileSystem _files;
+    private readonly PreferencesAside _aside;
 
     // Set when an unreadable file could not be moved aside: saving would destroy it.
     private string? _saveBlockedBecause;
@@ -20,15 +22,24 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     /// <summary>
     /// Opens the store on the file and loads it, falling back to the backup when the file is unreadable.
-    /// Throws <see cref="PreferencesUnreadableException"/>, changing nothing, when a file exists but may not be read.
+    /// Throws <see cref="PreferencesUnreadableException"/>, changing nothing, when a file exists but may not be read,
+    /// and <see cref="PreferencesUnsavableException"/> when something not ours stands where saves write.
     /// </summary>
     public FilePreferenceStore(string filePath, Log log, TimeProvider? timeProvider = null)
+        : this(filePath, log, timeProvider, PreferencesFileSystem.Real)
+    {
+    }
+
+    /// <summary>Opens the store through the given file operations, so a test can fail or watch any step.</summary>
+    public FilePreferenceStore(string filePath, Log log, TimeProvider? timeProvider, PreferencesFileSystem files)
     {
         ArgumentNullException.ThrowIfNull(filePath);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(filePath);
         _log = log;
-        _time = timeProvider ?? TimeProvider.System;
+        _files = files;
+        _aside = new PreferencesAside(timeProvider ?? TimeProvider.System);
+        CheckSavePaths();
         Load();
     }
 
@@ -39,88 +50,158 @@ public sealed class FilePreferenceStore : PreferenceStore
     public string BackupPath => FilePath + ".bak";
 
     /// <summary>Whether the latest <see cref="Save"/> failed to make the values durable.</summary>
-    public bool LastSaveFailed { get; private set; }
+    public bool LastSaveFailed => SaveFailure != null;
 
     private string TempPath => FilePath + ".tmp";
+    private string BackupTempPath => BackupPath + ".tmp";
+    private string Folder => Path.GetDirectoryName(FilePath)!;
 
-    /// <summary>Writes every value; failures are logged and flagged in <see cref="LastSaveFailed"/>, never thrown, and leave the previous file intact.</summary>
+    /// <summary>Writes every value; failures are logged and named in <see cref="PreferenceStore.SaveFailure"/>, never thrown, and leave the previous files intact.</summary>
     public override void Save()
     {
         if (_saveBlockedBecause is not null)
         {
             _log.Error($"Not saving preferences to '{FilePath}': {_saveBlockedBecause}");
-            LastSaveFailed = true;
+            SaveFailure = SaveFailureReasons.Blocked;
             return;
         }
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            WriteTempFile();
+            Directory.CreateDirectory(Folder);
+            _files.WriteDurably(TempPath, stream => PreferencesFile.Write(stream, Ints, Floats, Strings));
             if (_rotateBackupOnNextSave && File.Exists(FilePath))
-                ReplaceKeepingBackup();
-            else
-                File.Move(TempPath, FilePath, overwrite: true);
+            {
+                // Renamed over the old backup, so a backup exists at every step of the save.
+                _files.CopyDurably(FilePath, BackupTempPath);
+                _files.Move(BackupTempPath, BackupPath);
+            }
+            _files.Move(TempPath, FilePath);
+            _files.SyncFolder(Folder);
             _rotateBackupOnNextSave = false;
-            LastSaveFailed = false;
+            SaveFailure = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not save preferences to '{FilePath}': {ex.Message}");
-            LastSaveFailed = true;
-            DeleteTempFile();
+            SaveFailure = SaveFailureReasons.Of(ex);
+            _log.Error($"Could not save preferences to '{FilePath}' ({SaveFailure}): {ex.Message}");
+            DeleteQuietly(TempPath);
+            DeleteQuietly(BackupTempPath);
+        }
+    }
+
+    // Saves write these two names; a folder or a device there would fail every save of the session.
+    private void CheckSavePaths()
+    {
+        foreach (var path in (ReadOnlySpan<string>)[TempPath, BackupTempPath])
+        {
+            var kind = _files.KindOf(path, followLinks: false);
+            if (kind == FileKind.Missing)
+                continue;
+            if (kind != FileKind.Regular)
+                throw new PreferencesUnsavableException(FilePath, $"'{path}', where saves write, is {FileKinds.Describe(kind)}, not ours to remove");
+            // Left by a save that stopped before its rename; the main file is still the complete one.
+            try
+            {
+                _files.Delete(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new PreferencesUnsavableException(FilePath, $"'{path}', left by a save that did not finish, cannot be removed ({ex.Message.TrimEnd('.')})");
+            }
+            _log.Info($"Removed '{path}', left by a save that did not finish.");
         }
     }
 
     private void Load()
     {
-        var mainExisted = File.Exists(FilePath);
-        switch (TryLoad(FilePath))
+        var main = Read(FilePath);
+        if (main.Bytes != null)
         {
-            case LoadOutcome.Whole:
-                _rotateBackupOnNextSave = true;
-                return;
-            case LoadOutcome.Partly:
-                return;
+            switch (Parse(FilePath, main.Bytes, out var reason, out var dropped))
+            {
+                case LoadOutcome.Whole:
+                    _rotateBackupOnNextSave = true;
+                    return;
+                case LoadOutcome.Partly:
+                    KeepCopyAside(FilePath, dropped);
+                    return;
+            }
+            main = new FileRead(null, reason);
         }
-        if (!File.Exists(BackupPath))
-            return;
 
-        // A backup without a main file means a save was interrupted between its two renames.
-        if (TryLoad(BackupPath) != LoadOutcome.Unreadable)
+        // The backup's fate is known before the main file is moved: a backup out of reach must leave both as they were.
+        FileRead backup;
+        try
         {
-            var why = mainExisted ? "was unreadable" : "was missing";
-            _log.Warning($"Loaded preferences from backup '{BackupPath}' because '{FilePath}' {why}.");
+            backup = Read(BackupPath);
         }
+        catch (PreferencesUnreadableException error) when (main.Unreadable != null)
+        {
+            throw new PreferencesUnreadableException(BackupPath, $"{error.Reason}, and '{FilePath}' beside it is unreadable ({main.Unreadable})", error);
+        }
+
+        if (main.Unreadable != null)
+            SetAside(FilePath, main.Unreadable);
+        LoadBackup(backup, mainExisted: main.Unreadable != null);
+    }
+
+    private void LoadBackup(FileRead backup, bool mainExisted)
+    {
+        if (backup.Bytes == null)
+        {
+            if (backup.Unreadable != null)
+                SetAside(BackupPath, backup.Unreadable);
+            return;
+        }
+        var outcome = Parse(BackupPath, backup.Bytes, out var reason, out var dropped);
+        if (outcome == LoadOutcome.Unreadable)
+        {
+            SetAside(BackupPath, reason!);
+            return;
+        }
+        // A lone backup is all that is left of the progress, whatever removed the main file.
+        var why = mainExisted ? "was unreadable" : "was missing";
+        _log.Warning($"Loaded preferences from backup '{BackupPath}' because '{FilePath}' {why}.");
+        if (outcome == LoadOutcome.Partly)
+            KeepCopyAside(BackupPath, dropped);
     }
 
     private enum LoadOutcome
     {
-        Missing,
         Unreadable,
         Partly,
         Whole,
     }
 
-    private LoadOutcome TryLoad(string path)
+    // Bytes of a readable file; a reason for one that is there but unreadable; neither for a missing one.
+    private readonly record struct FileRead(byte[]? Bytes, string? Unreadable);
+
+    private FileRead Read(string path)
     {
         if (Directory.Exists(path))
             throw new PreferencesUnreadableException(path, "it is a folder, not a file");
-        if (!File.Exists(path))
-            return LoadOutcome.Missing;
-
-        byte[] bytes;
+        if (_files.KindOf(path, followLinks: false) == FileKind.Missing)
+            return default;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            return new FileRead(_files.ReadAll(path, MaxFileBytes), null);
+        }
+        catch (FormatException refused)
+        {
+            return new FileRead(null, refused.Message);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Not damaged, just out of reach: starting afresh would hide the player's progress from them.
             throw new PreferencesUnreadableException(path, ex.Message, ex);
         }
+    }
 
-        var dropped = new List<string>();
+    private LoadOutcome Parse(string path, byte[] bytes, out string? reason, out List<string> dropped)
+    {
+        dropped = new List<string>();
+        reason = null;
         try
         {
             PreferencesFile.Read(bytes, this, dropped);
@@ -128,28 +209,15 @@ public sealed class FilePreferenceStore : PreferenceStore
         catch (FormatException ex)
         {
             DeleteAll();
-            SetAside(path, ex.Message);
+            reason = ex.Message;
             return LoadOutcome.Unreadable;
         }
-        if (dropped.Count == 0)
-            return LoadOutcome.Whole;
-
-        KeepCopyAside(path, dropped);
-        return LoadOutcome.Partly;
-    }
-
-    private string FreeAsideName(string path)
-    {
-        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.unreadable-{stamp}-{n}";
-        return aside;
+        return dropped.Count == 0 ? LoadOutcome.Whole : LoadOutcome.Partly;
     }
 
     private void SetAside(string path, string reason)
     {
-        if (PutAside(path, keepOriginal: false, out var aside, out var failure))
+        if (_aside.TryPut(path, keepOriginal: false, out var aside, out var failure))
         {
             _log.Error($"Preferences file '{path}' is unreadable ({reason}); moved it to '{aside}'.");
             return;
@@ -162,7 +230,7 @@ public sealed class FilePreferenceStore : PreferenceStore
     private void KeepCopyAside(string path, List<string> dropped)
     {
         var what = string.Join("; ", dropped);
-        if (PutAside(path, keepOriginal: true, out var aside, out var failure))
+        if (_aside.TryPut(path, keepOriginal: true, out var aside, out var failure))
         {
             _log.Warning($"Preferences file '{path}' has damaged entries, dropped: {what}; every other entry is kept, and the file as it was is in '{aside}'.");
             return;
@@ -171,57 +239,16 @@ public sealed class FilePreferenceStore : PreferenceStore
         _log.Error($"Preferences file '{path}' has damaged entries ({what}) and could not be copied to '{aside}' ({failure}); saving is off so it is not overwritten.");
     }
 
-    private bool PutAside(string path, bool keepOriginal, out string aside, out string? failure)
+    private void DeleteQuietly(string path)
     {
-        aside = FreeAsideName(path);
-        failure = null;
         try
         {
-            if (keepOriginal)
-                File.Copy(path, aside);
-            else
-                File.Move(path, aside);
-            return true;
+            if (_files.KindOf(path, followLinks: false) != FileKind.Missing)
+                _files.Delete(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            failure = ex.Message;
-            return false;
-        }
-    }
-
-    private void WriteTempFile()
-    {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        PreferencesFile.Write(stream, Ints, Floats, Strings);
-        // Without this a power cut after the rename can leave an empty file under the main name.
-        stream.Flush(flushToDisk: true);
-    }
-
-    private void ReplaceKeepingBackup()
-    {
-        try
-        {
-            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        }
-        catch (PlatformNotSupportedException)
-        {
-            // Copy, not move, so the main name never goes without a complete file.
-            File.Copy(FilePath, BackupPath, overwrite: true);
-            File.Move(TempPath, FilePath, overwrite: true);
-        }
-    }
-
-    private void DeleteTempFile()
-    {
-        try
-        {
-            if (File.Exists(TempPath))
-                File.Delete(TempPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A stale temp file is harmless: the next save truncates it.
+            // A stale temp file is harmless: the next save truncates it, the next launch removes it.
         }
     }
 }

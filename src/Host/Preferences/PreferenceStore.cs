@@ -95,8 +95,14 @@ public abstract class PreferenceStore
         _strings.Clear();
     }
 
+    /// <summary>Every key that holds a value, of any kind.</summary>
+    public IEnumerable<string> Keys => _ints.Keys.Concat(_floats.Keys).Concat(_strings.Keys);
+
     /// <summary>Makes the current values durable.</summary>
     public abstract void Save();
+
+    /// <summary>Why the latest <see cref="Save"/> failed, in a few words for the player; null when it succeeded.</summary>
+    public string? SaveFailure { get; protected set; }
 
     /// <summary>Every int entry, for stores that persist them.</summary>
     protected IReadOnlyDictionary<string, int> Ints => _ints;

@@ -54,7 +54,7 @@ internal static class PreferencesFile
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException("the top level is not an object");
-        var versions = root.EnumerateObject().Count(static p => p.Name == VersionName);
+        var versions = root.EnumerateObject().Count(static p => p.NameEquals(VersionName));
         if (versions != 1 || !root.TryGetProperty(VersionName, out var version) || version.ValueKind != JsonValueKind.Number
             || !version.TryGetInt32(out var number) || number != FormatVersion)
             throw new FormatException($"expected \"{VersionName}\": {FormatVersion} once");
@@ -63,50 +63,89 @@ internal static class PreferencesFile
         var seenKeys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in root.EnumerateObject())
         {
-            if (section.Name == VersionName)
-                continue;
-            if (section.Name is not (IntsName or FloatsName or StringsName))
+            if (!TryGetName(section, out var sectionName))
             {
-                dropped.Add($"unknown section \"{section.Name}\"");
+                dropped.Add($"a section whose name is not valid text: {Excerpt(section)}");
+                continue;
+            }
+            if (sectionName == VersionName)
+                continue;
+            if (sectionName is not (IntsName or FloatsName or StringsName))
+            {
+                dropped.Add($"unknown section \"{sectionName}\"");
                 continue;
             }
             // A repeat would silently replace what came first: keep the first, report the rest.
-            if (!seenSections.Add(section.Name))
+            if (!seenSections.Add(sectionName))
             {
-                dropped.Add($"repeated section \"{section.Name}\"");
+                dropped.Add($"repeated section \"{sectionName}\"");
                 continue;
             }
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                dropped.Add($"\"{section.Name}\" is not an object");
+                dropped.Add($"\"{sectionName}\" is not an object");
                 continue;
             }
             foreach (var entry in section.Value.EnumerateObject())
             {
-                if (!seenKeys.Add(entry.Name))
-                {
-                    dropped.Add($"repeated key {section.Name}.{entry.Name}");
-                    continue;
-                }
-                if (!TryStore(section.Name, entry, store))
-                    dropped.Add($"{section.Name}.{entry.Name} is not {KindName(section.Name)}");
+                if (!TryGetName(entry, out var key))
+                    dropped.Add($"a key in \"{sectionName}\" that is not valid text: {Excerpt(entry)}");
+                else if (!seenKeys.Add(key))
+                    dropped.Add($"repeated key {sectionName}.{key}");
+                else if (!TryStore(sectionName, key, entry.Value, store))
+                    dropped.Add($"{sectionName}.{key} is not {KindName(sectionName)}");
             }
         }
     }
 
-    private static bool TryStore(string section, JsonProperty entry, PreferenceStore store)
+    // JSON escapes can spell a lone surrogate, which is no text at all: such a name or value cannot be kept.
+    private static bool TryGetName(JsonProperty property, out string name)
     {
-        var value = entry.Value;
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryGetText(JsonElement value, out string text)
+    {
+        try
+        {
+            text = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    // The entry as written, escapes and all, short enough for one log line.
+    private static string Excerpt(JsonProperty property)
+    {
+        var raw = property.ToString();
+        return raw.Length <= 40 ? raw : raw[..40] + "...";
+    }
+
+    private static bool TryStore(string section, string key, JsonElement value, PreferenceStore store)
+    {
         switch (section)
         {
             case IntsName when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number):
-                store.SetInt(entry.Name, number);
+                store.SetInt(key, number);
                 return true;
             case FloatsName when TryReadFloat(value, out var real):
-                store.SetFloat(entry.Name, real);
+                store.SetFloat(key, real);
                 return true;
-            case StringsName when value.ValueKind == JsonValueKind.String:
-                store.SetString(entry.Name, value.GetString()!);
+            case StringsName when value.ValueKind == JsonValueKind.String && TryGetText(value, out var text):
+                store.SetString(key, text);
                 return true;
             default:
                 return false;
@@ -124,8 +163,8 @@ internal static class PreferencesFile
     {
         if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out value) && float.IsFinite(value))
             return true;
-        value = element.ValueKind == JsonValueKind.String
-            ? element.GetString() switch
+        value = element.ValueKind == JsonValueKind.String && TryGetText(element, out var text)
+            ? text switch
             {
                 NaNText => float.NaN,
                 PositiveInfinityText => float.PositiveInfinity,

@@ -165,16 +165,17 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("fraction as int", "\"ints\":{\"a\":1.5}", "ints.a")]
     [InlineData("int out of range", "\"ints\":{\"a\":4294967296}", "ints.a")]
     [InlineData("float overflows", "\"floats\":{\"a\":1e39}", "floats.a")]
-    [InlineData("number among strings", "\"ints\":{\"a\":5}", "strings.a")]
+    [InlineData("number among strings", "\"strings\":{\"saveKey\":\"progress\",\"a\":5}", "strings.a")]
+    [InlineData("lone surrogate as a value", "\"strings\":{\"saveKey\":\"progress\",\"a\":\"\\ud800\"}", "strings.a")]
+    [InlineData("lone surrogate as a key", "\"strings\":{\"saveKey\":\"progress\",\"\\ud800\":\"x\"}", "\"\\ud800\"")]
+    [InlineData("lone surrogate as a section", "\"\\udc00\":{\"a\":1}", "\"\\udc00\"")]
     [InlineData("unknown section", "\"intz\":{\"a\":1}", "\"intz\"")]
     [InlineData("repeated section", "\"strings\":{\"a\":\"x\"}", "repeated section \"strings\"")]
     [InlineData("repeated key", "\"ints\":{\"saveKey\":3}", "repeated key ints.saveKey")]
     public void A_damaged_entry_drops_only_itself_and_the_file_is_copied_aside(string fault, string damage, string named)
     {
         _ = fault;
-        var sections = fault == "number among strings"
-            ? "\"strings\":{\"saveKey\":\"progress\",\"a\":5}"
-            : $"\"strings\":{{\"saveKey\":\"progress\"}},{damage}";
+        var sections = damage.Contains("\"saveKey\":\"progress\"", StringComparison.Ordinal) ? damage : $"\"strings\":{{\"saveKey\":\"progress\"}},{damage}";
         var bytes = Encoding.UTF8.GetBytes($"{{\"version\":1,{sections}}}");
         File.WriteAllBytes(FilePath, bytes);
 

@@ -21,7 +21,12 @@ public sealed class PlayerDataInstaller : Installer
     }
 
     /// <summary>The stored record, or a new one on first launch or when the stored text is unreadable.</summary>
-    public PlayerData Load() => SaveExtension.Load(Scene.Engine.Preferences, saveKey, new PlayerData(), Scene.Log);
+    public PlayerData Load()
+    {
+        var store = Scene.Engine.Preferences;
+        StrayRecord.Recover<PlayerData>(store, saveKey, GamePreferenceKeys.All, Scene.Log);
+        return SaveExtension.Load(store, saveKey, new PlayerData(), Scene.Log);
+    }
 
     /// <summary>Same as <see cref="Load"/>.</summary>
     public PlayerData HandlePlayerData() => Load();
