@@ -23,8 +23,7 @@ public class ShotAllocationTests
         log.AddSink(sink);
         var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         engine.RunFrames(3, Frame);
-        var weapon = engine.Scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<WeaponMounts>().records
-            .Single(r => r.Projectile.WeaponConfiguration.BulletType == kind).Projectile;
+        var weapon = engine.Scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<WeaponMounts>().Firing(kind);
         var data = Bootstrap.Instance!.GameData;
 
         void Shot()

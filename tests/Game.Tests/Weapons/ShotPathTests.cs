@@ -60,4 +60,24 @@ public class ShotPathTests
         Assert.True(Quaternion.Dot(released.FlashTurn, scripted.FlashTurn) > 0.9999f);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
+
+    [Fact]
+    public void Scripted_fire_at_a_point_off_to_the_side_turns_the_turret_first_and_lands_where_its_ring_lies()
+    {
+        using var game = new RoundInPlay(playing: false);
+        var target = new Vector3(12f, 0f, 18f);
+        var shell = game.Aim.FireAt(target);
+        var ring = Assert.Single(game.Scene.FindComponents<ExplositionRadiusController>()).Transform.Position;
+        var landed = shell.Transform.Position;
+        game.RunUntil(() =>
+        {
+            if (shell.ActiveSelf)
+                landed = shell.Transform.Position;
+            return !shell.ActiveSelf || game.Scene.FindComponents<ExplositionRadiusController>().Count == 0;
+        }, MaxShotFrames, "the shell's landing");
+
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(ring.X, ring.Z)) < 0.01f, $"ring at {ring}");
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(landed.X, landed.Z)) < 0.5f, $"landed at {landed}, aimed at {target}");
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
 }

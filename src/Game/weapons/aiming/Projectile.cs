@@ -124,6 +124,9 @@ public sealed class Projectile : SceneComponent
     /// </summary>
     public SceneObject FireAt(Vector3 point)
     {
+        // Aiming turns the turret and tilts the barrel, which moves the muzzle; the second aim solves from where the
+        // muzzle then stands, as the later frames of a drag do.
+        AimAt(point);
         AimAt(point);
         return SpawnBullet(Flat(groundDirection), v0, angleNew, time);
     }
