@@ -24,6 +24,7 @@ public sealed class PlayerCommands : SceneComponent
     {
         var weapons = driver.GameData?.WeaponSystems.WeaponController;
         var aim = weapons?.CurrentWeapon?.Projectile;
+        var state = driver.GetCurrentGamestateID();
         switch (command)
         {
             case PlayerCommand.SelectWeapon:
@@ -40,7 +41,7 @@ public sealed class PlayerCommands : SceneComponent
                 break;
             case PlayerCommand.FireAim:
                 // Only the playing state drives the aim; an aim kept through a pause waits for the round.
-                if (driver.GetCurrentGamestateID() == GameStateID.Game)
+                if (state == GameStateID.Game)
                     aim?.FireHeldAim();
                 break;
             case PlayerCommand.Pause:
@@ -49,7 +50,7 @@ public sealed class PlayerCommands : SceneComponent
             case PlayerCommand.Back:
                 if (aim is { IsClicked: true })
                     aim.CancelAim();
-                else if (RoundPause.CanPause(driver.GetCurrentGamestateID()) || driver.GetCurrentGamestateID() == GameStateID.Pause)
+                else if (RoundPause.CanPause(state) || state == GameStateID.Pause)
                     TogglePause(driver);
                 else
                     Scene.FindComponent<ScreenBackButton>()?.Press();
