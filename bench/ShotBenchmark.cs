@@ -29,9 +29,7 @@ public class ShotBenchmark
         var bullets = data.WeaponSystems.BulletSpawner;
         var effects = data.EffectSpawner;
         var scene = _game.Scene;
-        var muzzle = scene.FindObject(PlayerVehicle.TemplateName)!.Transform
-            .Find(PlayerVehicle.TurretName)!.Find(PlayerVehicle.BarrelName)!.Find(PlayerVehicle.FirePointName)!;
-        var gravity = scene.Service<PhysicsWorld>().Gravity.Y;
+        var weapons = scene.FindObject(PlayerVehicle.TemplateName)!.GetComponent<WeaponMounts>()!;
 
         foreach (var kind in (EffectType[])[.. Blasts, EffectType.Fire, EffectType.RadiusEffect])
             effects.TryToInitializeEffect(kind);
@@ -42,13 +40,7 @@ public class ShotBenchmark
         for (var i = 0; i < Shells.Length; i++)
         {
             var aim = new Vector3(-6f + 6f * i, 0f, 24f);
-            var arc = BallisticSolver.Solve(muzzle.Position, aim, gravity);
-            var shell = bullets.SpawnBullet(Shells[i]).GetComponent<BulletMainClass>()!;
-            shell.Initialize(arc.Direction, arc.V0, arc.Angle, arc.Time, muzzle);
-            flying.Add(shell);
-            effects.SpawnEffect(EffectType.Fire, muzzle);
-            var ring = effects.SpawnInstanceEffect(EffectType.RadiusEffect, aim);
-            ring.SceneObject.GetComponent<ExplositionRadiusController>()!.Initialize(shell.SceneObject);
+            flying.Add(weapons.Firing(Shells[i]).FireAt(aim).GetComponent<BulletMainClass>()!);
             effects.SpawnEffect(Blasts[i], aim + new Vector3(0f, 0f, 12f));
         }
         // Half a second up the arcs, then a crawl that will not land for hours.

@@ -14,4 +14,17 @@ public sealed class KeyMapTests
         Assert.DoesNotContain(KeyboardKey.Null, windowKeys);
         Assert.Equal(windowKeys.Count, windowKeys.Distinct().Count());
     }
+
+    [Fact]
+    public void Every_host_gamepad_button_has_its_own_window_button_and_sticks_point_up_as_the_host_has_them()
+    {
+        var windowButtons = Enum.GetValues<Velmor.Host.GamepadButton>().Select(GamepadMap.ToWindowButton).ToList();
+
+        Assert.DoesNotContain(Raylib_cs.GamepadButton.Unknown, windowButtons);
+        Assert.Equal(windowButtons.Count, windowButtons.Distinct().Count());
+        Assert.Equal(Raylib_cs.GamepadButton.RightFaceRight, GamepadMap.ToWindowButton(Velmor.Host.GamepadButton.FaceRight));
+        Assert.Equal(Raylib_cs.GamepadButton.MiddleRight, GamepadMap.ToWindowButton(Velmor.Host.GamepadButton.Start));
+        // The window's stick reads y growing downwards.
+        Assert.Equal(new Vector2(0.5f, 0.75f), GamepadMap.Stick(0.5f, -0.75f));
+    }
 }

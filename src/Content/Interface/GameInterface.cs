@@ -1,6 +1,6 @@
 namespace Velmor.Content;
 
-/// <summary>The interface of the game scene: one screen-space canvas with every screen, the pointer's event system and the screen manager.</summary>
+/// <summary>The interface of the game scene: one screen-space canvas with every screen, the pointer's event system, the player's commands and the screen manager.</summary>
 public static class GameInterface
 {
     /// <summary>Builds the canvas, its screens with the systems that fill them, the event system and the manager; returns the canvas.</summary>
@@ -17,6 +17,7 @@ public static class GameInterface
         PauseScreen.Build(scene, canvas.Transform, states);
 
         scene.CreateObject("Event System").AddComponent<UiEventSystem>();
+        scene.CreateObject("Player Commands").AddComponent<PlayerCommands>();
         scene.CreateObject("UI Manager").AddComponent<UIManager>();
         return canvas;
     }

@@ -38,6 +38,7 @@ public static class WeaponSelectScreen
         var back = Ui.Button(scene, BackButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 56f), new Vector2(420f, 150f)), Ui.Go);
         Ui.Label(scene, "Label", back.Transform, UiPlace.At(UiPlace.Center, new Vector2(0f, 4f), new Vector2(380f, 140f)), "BACK", 80f);
         back.SceneObject.AddComponent<StateButton>(s => s.state = GameStateID.Loading);
+        back.SceneObject.AddComponent<ScreenBackButton>();
 
         return root.AddComponent<UIScreen>(s =>
         {

@@ -1,15 +1,21 @@
 using Raylib_cs;
 using Velmor.Host;
+using HostButton = Velmor.Host.GamepadButton;
+using WindowButton = Raylib_cs.GamepadButton;
 
 namespace Velmor.Desktop;
 
 /// <summary>
-/// Feeds the window's pointer and keys into the engine's input state, once per frame before it runs; with a
+/// Feeds the window's pointer, keys and first gamepad into the engine's input state, once per frame before it runs; with a
 /// script, the script's events for the frame instead, so a run replays the same whatever the real mouse does.
 /// </summary>
 internal sealed class InputBridge
 {
+    // The first gamepad the window knows of; further ones are not read.
+    private const int Gamepad = 0;
+
     private readonly (Key Game, KeyboardKey Window)[] _keys;
+    private readonly (HostButton Game, WindowButton Window)[] _buttons;
     private readonly PointerScript? _script;
     private int _frame;
     private int _nextEvent;
@@ -22,6 +28,10 @@ internal sealed class InputBridge
         _keys = new (Key, KeyboardKey)[keys.Length];
         for (var i = 0; i < keys.Length; i++)
             _keys[i] = (keys[i], KeyMap.ToWindowKey(keys[i]));
+        var buttons = Enum.GetValues<HostButton>();
+        _buttons = new (HostButton, WindowButton)[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+            _buttons[i] = (buttons[i], GamepadMap.ToWindowButton(buttons[i]));
     }
 
     public void Feed(InputState input, int screenHeight)
@@ -52,6 +62,23 @@ internal sealed class InputBridge
             if (Raylib.IsKeyReleased(window) && input.IsKeyHeld(game))
                 input.ReleaseKey(game);
         }
+        FeedGamepad(input);
+    }
+
+    private void FeedGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+            return;
+        foreach (var (game, window) in _buttons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, window))
+                input.PressButton(game);
+            if (Raylib.IsGamepadButtonReleased(Gamepad, window) && input.IsButtonHeld(game))
+                input.ReleaseButton(game);
+        }
+        input.SetSticks(
+            GamepadMap.Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)),
+            GamepadMap.Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)));
     }
 
     private void FeedScript(PointerScript script, InputState input, int screenHeight)

@@ -2,18 +2,18 @@ using Velmor.Host;
 
 namespace Velmor.Desktop;
 
-/// <summary>The game's scenes as the desktop runs them: each with the desktop's controls, and in practice with every weapon allowed.</summary>
+/// <summary>The game's scenes as the desktop runs them: in practice with every weapon allowed.</summary>
 internal static class DesktopScenes
 {
-    /// <summary>Builders that build each scene, then add what the desktop brings.</summary>
+    /// <summary>Builders that build each scene, then allow every weapon when asked to.</summary>
     public static IReadOnlyList<Action<Scene>> From(IReadOnlyList<Action<Scene>> scenes, bool unlockAll) =>
-        scenes.Select(build => (Action<Scene>)(scene =>
-        {
-            build(scene);
-            scene.CreateObject("Desktop Controls").AddComponent<DesktopControls>();
-            if (unlockAll)
+        unlockAll
+            ? scenes.Select(build => (Action<Scene>)(scene =>
+            {
+                build(scene);
                 Driver(scene).config.unlockAllWeapons = true;
-        })).ToArray();
+            })).ToArray()
+            : scenes;
 
     // Found by walking the hierarchy: while a scene is built, its components are not yet known to searches.
     private static Bootstrap Driver(Scene scene)

@@ -2,7 +2,7 @@ using Velmor.Content;
 
 namespace Velmor.Game.Tests;
 
-/// <summary>What a full shot of each kind allocates in the real game scene once every pooled shell has flown.</summary>
+/// <summary>What a full shot of each weapon allocates in the real game scene once every pooled shell has flown.</summary>
 public class ShotAllocationTests
 {
     private const float Frame = 1f / 60f;
@@ -23,19 +23,12 @@ public class ShotAllocationTests
         log.AddSink(sink);
         var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         engine.RunFrames(3, Frame);
-        var scene = engine.Scene;
+        var weapon = engine.Scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<WeaponMounts>().Firing(kind);
         var data = Bootstrap.Instance!.GameData;
-        var muzzle = scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Find(PlayerVehicle.TurretName)!.Find(PlayerVehicle.BarrelName)!.Find(PlayerVehicle.FirePointName)!;
-        var aim = new Vector3(0f, 0f, 22f);
-        var arc = BallisticSolver.Solve(muzzle.Position, aim, scene.Service<PhysicsWorld>().Gravity.Y);
 
         void Shot()
         {
-            var shell = data.WeaponSystems.BulletSpawner.SpawnBullet(kind);
-            shell.RequireComponent<BulletMainClass>().Initialize(arc.Direction, arc.V0, arc.Angle, arc.Time, muzzle);
-            data.EffectSpawner.SpawnEffect(EffectType.Fire, muzzle);
-            var ring = data.EffectSpawner.SpawnInstanceEffect(EffectType.RadiusEffect, aim);
-            ring.SceneObject.RequireComponent<ExplositionRadiusController>().Initialize(shell);
+            weapon.FireAt(new Vector3(0f, 0f, 22f));
             engine.RunFrames(CycleFrames, Frame);
         }
 

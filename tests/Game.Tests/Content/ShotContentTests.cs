@@ -17,8 +17,8 @@ public class ShotContentTests
         return (engine, sink);
     }
 
-    private static Transform Muzzle(Scene scene) =>
-        scene.FindObject(PlayerVehicle.TemplateName)!.Transform.Find(PlayerVehicle.TurretName)!.Find(PlayerVehicle.BarrelName)!.Find(PlayerVehicle.FirePointName)!;
+    private static Projectile Weapon(Scene scene, BulletType kind) =>
+        scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<WeaponMounts>().Firing(kind);
 
     [Fact]
     public void The_spawners_list_every_kind_once_and_sit_in_the_states_that_use_them()
@@ -52,13 +52,9 @@ public class ShotContentTests
         var scene = engine.Scene;
         var data = Bootstrap.Instance!.GameData;
         var brain = scene.Service<CameraBrain>();
-        var muzzle = Muzzle(scene);
         var aim = new Vector3(0f, 0f, 22f);
-        var arc = BallisticSolver.Solve(muzzle.Position, aim, scene.Service<PhysicsWorld>().Gravity.Y);
 
-        var shell = data.WeaponSystems.BulletSpawner.SpawnBullet(kind).RequireComponent<BulletMainClass>();
-        shell.Initialize(arc.Direction, arc.V0, arc.Angle, arc.Time, muzzle);
-        data.EffectSpawner.SpawnEffect(EffectType.Fire, muzzle);
+        var shell = Weapon(scene, kind).FireAt(aim).RequireComponent<BulletMainClass>();
         engine.RunFrames(2, Frame);
         Assert.Equal(ShotCameras.ShellCameraName, brain.LiveCamera?.Name);
 

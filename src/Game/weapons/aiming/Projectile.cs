@@ -84,14 +84,17 @@ public sealed class Projectile : SceneComponent
             VibrationSystem.PlayVibration();
         }
         if (input.PointerUp && isClicked)
-        {
-            visibleObject.SetActive(false);
-            isClicked = false;
-            if (isFoundPosition)
-                SpawnBullet(Flat(groundDirection), v0, angleNew, time);
-            VibrationSystem.PlayVibration();
-        }
+            Release();
         line.SceneObject.SetActive(isClicked);
+    }
+
+    /// <summary>Fires the aim in hand as letting go of the pointer would; the release that follows does nothing.</summary>
+    public void FireHeldAim()
+    {
+        if (!isClicked)
+            return;
+        Release();
+        line.SceneObject.SetActive(false);
     }
 
     /// <summary>Ends an aim without firing: the marker and the line go, and the release that follows does nothing.</summary>
@@ -111,12 +114,27 @@ public sealed class Projectile : SceneComponent
     public void Draw()
     {
         var ray = MainCamera().ScreenPointToRay(Scene.Input.PointerPosition);
-        if (!Physics.Raycast(ray, MaxAimDistance, layerMaskMap, out var hit))
-            return;
-        isFoundPosition = true;
+        if (Physics.Raycast(ray, MaxAimDistance, layerMaskMap, out var hit))
+            AimAt(hit.Point);
+    }
 
+    /// <summary>
+    /// Aims at a point and fires there at once, as a drag over it and a release would, without the press: the one
+    /// shot of scripted fire, so a shot does the same wherever it comes from. Returns the shell.
+    /// </summary>
+    public SceneObject FireAt(Vector3 point)
+    {
+        // Aiming turns the turret and tilts the barrel, which moves the muzzle; the second aim solves from where the
+        // muzzle then stands, as the later frames of a drag do.
+        AimAt(point);
+        AimAt(point);
+        return SpawnBullet(Flat(groundDirection), v0, angleNew, time);
+    }
+
+    private void AimAt(Vector3 point)
+    {
+        isFoundPosition = true;
         var muzzle = firePoint.Position;
-        var point = hit.Point;
         groundDirection = new Vector3(point.X - muzzle.X, 0f, point.Z - muzzle.Z);
         var targetPos = new Vector2(groundDirection.Length(), point.Y - muzzle.Y);
         height = BallisticSolver.ApexHeight(targetPos);
@@ -156,8 +174,8 @@ public sealed class Projectile : SceneComponent
         lastPosition = marker.Position;
     }
 
-    /// <summary>Fires: the final-hit check, the shell along the arc, the muzzle flash, and a radius ring left at the target.</summary>
-    public void SpawnBullet(Vector3 direction, float v0, float angle, float time)
+    /// <summary>Fires: the final-hit check, the shell along the arc, the muzzle flash, and a radius ring left at the target. Returns the shell.</summary>
+    public SceneObject SpawnBullet(Vector3 direction, float v0, float angle, float time)
     {
         CheckLastFire(lastPosition);
         var game = GameData();
@@ -177,6 +195,7 @@ public sealed class Projectile : SceneComponent
         ring.SetParent(effects.Transform);
         ring.Rotation = marker.Rotation;
         ring.LocalScale = marker.LossyScale * radius / effects.Transform.LossyScale;
+        return shell;
     }
 
     /// <summary>When a castle piece near the aim point is about to take the castle's last hit, shows the final shot.</summary>
@@ -190,6 +209,15 @@ public sealed class Projectile : SceneComponent
                 piece.ToFinishStep();
         }
         Array.Clear(_castlePieces, 0, count);
+    }
+
+    private void Release()
+    {
+        visibleObject.SetActive(false);
+        isClicked = false;
+        if (isFoundPosition)
+            SpawnBullet(Flat(groundDirection), v0, angleNew, time);
+        VibrationSystem.PlayVibration();
     }
 
     private bool MayStartAiming()

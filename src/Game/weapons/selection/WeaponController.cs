@@ -24,6 +24,31 @@ public sealed class WeaponController : GameSystem
     /// <summary>Whether the player may mount the weapon: unlocked by play, or every weapon in practice.</summary>
     public bool IsUnlocked(WeaponType weaponType) => config.unlockAllWeapons || player.unlockWeapons.Contains(weaponType);
 
+    /// <summary>The weapon at a place in menu order (the records' order), when there is one and it is unlocked.</summary>
+    public WeaponControllerConfiguration? UnlockedAt(int index) =>
+        index >= 0 && index < weaponControllerConfigurations.Length && IsUnlocked(weaponControllerConfigurations[index].weaponType)
+            ? weaponControllerConfigurations[index]
+            : null;
+
+    /// <summary>
+    /// The first unlocked weapon after the mounted one in menu order (before it, for a negative step), going round;
+    /// the mounted one when no other is unlocked, none when nothing is mounted.
+    /// </summary>
+    public WeaponControllerConfiguration? UnlockedAfterCurrent(int step)
+    {
+        var count = weaponControllerConfigurations.Length;
+        var current = Array.IndexOf(weaponControllerConfigurations, CurrentWeapon);
+        if (current < 0)
+            return null;
+        var way = step < 0 ? count - 1 : 1;
+        for (var i = (current + way) % count; i != current; i = (i + way) % count)
+        {
+            if (IsUnlocked(weaponControllerConfigurations[i].weaponType))
+                return weaponControllerConfigurations[i];
+        }
+        return CurrentWeapon;
+    }
+
     /// <summary>Wires every button to mount its weapon and paints it unlocked or locked.</summary>
     public void InitializeWeaponButton()
     {
