@@ -8,9 +8,9 @@ public sealed class DesktopControlsTests
 {
     private const float Frame = 1f / 60f;
 
-    private static Engine Launch(PreferenceStore store, bool unlockAll = false)
+    private static TestEngine Launch(PreferenceStore store, bool unlockAll = false)
     {
-        var engine = new Engine(new EngineOptions { Preferences = store }, DesktopScenes.From(GameScenes.All, unlockAll));
+        var engine = new TestEngine(new EngineOptions { Preferences = store }, DesktopScenes.From(GameScenes.All, unlockAll));
         engine.RunFrames(3, Frame);
         return engine;
     }
@@ -32,7 +32,7 @@ public sealed class DesktopControlsTests
     {
         var store = new MemoryPreferenceStore();
         SaveExtension.Save(store, new PlayerData { unlockWeapons = { WeaponType.Electricity } }, PlayerDataInstaller.saveKey);
-        var engine = Launch(store);
+        using var engine = Launch(store);
 
         foreach (var (key, expected) in new[] { (Key.Digit2, WeaponType.Electricity), (Key.Digit3, WeaponType.Electricity), (Key.Digit1, WeaponType.Casual) })
         {
@@ -46,14 +46,14 @@ public sealed class DesktopControlsTests
     public void With_every_weapon_unlocked_for_practice_the_saved_unlocks_stay_and_the_next_launch_mounts_an_unlocked_weapon()
     {
         var store = new MemoryPreferenceStore();
-        var engine = Launch(store, unlockAll: true);
+        using var engine = Launch(store, unlockAll: true);
 
         Tap(engine, Key.Digit3);
         Assert.Equal(WeaponType.Nuclear, Weapons.CurrentWeapon!.WeaponType);
-        engine.Shutdown();
+        engine.Dispose();
         Assert.Equal(new[] { WeaponType.Casual }, Saved(store).unlockWeapons);
 
-        var next = Launch(store);
+        using var next = Launch(store);
         Assert.Equal(WeaponType.Casual, Weapons.CurrentWeapon!.WeaponType);
         Tap(next, Key.Digit3);
         Assert.Equal(WeaponType.Casual, Weapons.CurrentWeapon!.WeaponType);
@@ -65,7 +65,7 @@ public sealed class DesktopControlsTests
     [InlineData("another weapon's key")]
     public void An_aim_let_go_of_hides_its_arc_and_the_release_fires_nothing(string how)
     {
-        var engine = Launch(new MemoryPreferenceStore(), unlockAll: true);
+        using var engine = Launch(new MemoryPreferenceStore(), unlockAll: true);
         var input = engine.Input;
         void Click(Vector2 at)
         {
@@ -111,7 +111,7 @@ public sealed class DesktopControlsTests
     [Fact]
     public void Escape_with_no_aim_in_hand_pauses_the_round_and_stops_its_time_until_escape_or_resume()
     {
-        var engine = Launch(new MemoryPreferenceStore());
+        using var engine = Launch(new MemoryPreferenceStore());
         var input = engine.Input;
         Tap(engine, Key.Escape);
         Assert.Equal(GameStateID.Loading, Bootstrap.Instance!.GetCurrentGamestateID());

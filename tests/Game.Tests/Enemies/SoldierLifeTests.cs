@@ -7,7 +7,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_lethal_blast_is_reported_at_the_next_tick_tints_the_body_and_the_corpse_leaves_five_seconds_later()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         var hitAt = rig.Clock.Time;
 
@@ -33,7 +33,7 @@ public class SoldierLifeTests
     [Fact]
     public void The_corpse_clock_starts_afresh_in_every_life()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         rig.Hit(soldier, DamageType.TakeForceDamage, 100f);
         rig.Run(2f);
@@ -55,7 +55,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_corpse_kept_shocked_until_its_time_is_up_reports_its_death_before_it_leaves()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         var pooledWhenHeard = new List<bool>();
         soldier.NPCDead += _ => pooledWhenHeard.Add(SoldierRig.InPool(soldier));
@@ -74,7 +74,7 @@ public class SoldierLifeTests
     [Fact]
     public void Of_four_corpses_falling_together_three_lie_as_ragdolls_and_the_fourth_plays_its_death()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldiers = Enumerable.Range(0, 4).Select(i => rig.Spawn(CharacterType.CasualSoldier, new Vector3(3f * i, 0f, 10f))).ToList();
         rig.Run(3.2f);
 
@@ -93,7 +93,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_knocked_down_soldier_gets_up_and_walks_again_and_a_blast_on_a_shocked_one_wakes_its_animator()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking(CharacterType.SoldierWithMiddleArmor);
 
         rig.Hit(soldier, DamageType.TakeForceDamage, 10f, from: soldier.Transform.Position + soldier.Transform.Forward);
@@ -113,7 +113,8 @@ public class SoldierLifeTests
     [Fact]
     public void An_attacking_soldier_shows_its_weapon_and_keeps_facing_the_current_firing_position()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
+        rig.ExpectErrors("fires through the shell spawner, and the game data has none");
         var soldier = rig.Spawn(CharacterType.CasualSoldier, new Vector3(4f, 0f, 10f), target: new Vector3(4f, 0f, 9.5f));
         rig.Run(5f);
         Assert.IsType<CharacterNPCAttackState>(soldier.stateMachine.CurrentState);
@@ -131,7 +132,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_soldier_placed_without_a_walk_target_starts_a_full_life_where_it_stands_and_attacks_from_there()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var used = rig.Walking();
         rig.Hit(used, DamageType.TakeForceDamage, 100f);
         rig.Run(6f);

@@ -16,7 +16,7 @@ public class AimingTests
     [InlineData(CameraType.GameCamera, true)]
     public void A_press_under_another_camera_or_on_the_interface_is_ignored_and_its_release_fires_nothing(CameraType current, bool onInterface)
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Cameras.ChangeCamera(current);
 
         if (onInterface)
@@ -38,7 +38,7 @@ public class AimingTests
     [Fact]
     public void A_press_and_release_in_one_frame_fire_at_once_with_the_stored_solution_without_drawing()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
 
         // Nothing aimed yet: nothing flies, but both edges are felt.
         rig.Press(Target);
@@ -81,7 +81,7 @@ public class AimingTests
     [MemberData(nameof(Aims))]
     public void The_arc_runs_from_the_muzzle_to_the_ground_under_the_pointer_with_one_point_per_step(float steps, Vector3 aimPoint)
     {
-        var rig = AimRig.Start(steps: steps);
+        using var rig = AimRig.Start(steps: steps);
         rig.Drag(Elsewhere, aimPoint);
         var aim = rig.Aim;
         var muzzle = aim.firePoint.Position;
@@ -109,7 +109,7 @@ public class AimingTests
     [Fact]
     public void A_pointer_off_the_ground_keeps_the_last_arc_and_its_release_fires_it()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Drag(Elsewhere, Target);
         var drawn = rig.Arc;
 
@@ -129,7 +129,7 @@ public class AimingTests
     [Fact]
     public void The_release_fires_one_pooled_shell_of_the_weapons_kind_along_the_arc_with_a_flash_and_a_ring_the_size_of_the_blast()
     {
-        var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });
+        using var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });
         rig.Drag(Elsewhere, Target);
         var aim = rig.Aim;
         var arc = rig.Arc;
@@ -174,7 +174,7 @@ public class AimingTests
     {
         CastleController castle = null!;
         var spares = new List<Transform>();
-        var rig = AimRig.Start(content: scene =>
+        using var rig = AimRig.Start(content: scene =>
         {
             scene.CreateObject("Time").AddComponent<TimeManager>();
             var root = scene.CreateObject("Castle");
@@ -217,7 +217,7 @@ public class AimingTests
     [Fact]
     public void Cancelling_an_aim_hides_it_and_the_release_that_follows_fires_nothing()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Drag(Elsewhere, Target);
 
         rig.Aim.CancelAim();
