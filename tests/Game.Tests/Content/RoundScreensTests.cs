@@ -61,7 +61,8 @@ public class RoundScreensTests
         Assert.False(body.IsTrigger);
         Assert.NotNull(player.SceneObject.GetComponent<WeaponMounts>());
 
-        while (Bootstrap.Instance!.GetCurrentGamestateID() == GameStateID.Game)
+        // Far more hits than any health takes; the state check below fails if they were not enough.
+        for (var hits = 0; hits < 1000 && Bootstrap.Instance!.GetCurrentGamestateID() == GameStateID.Game; hits++)
             player.TakeDamage(DamageType.CasualDamage, new DamageConfiguration());
         engine.RunFrames(20, 1f / 30f);
         Assert.Equal(GameStateID.LoseState, Bootstrap.Instance!.GetCurrentGamestateID());

@@ -65,10 +65,7 @@ public class ShotContentTests
         Assert.Equal(ShotCameras.ShellCameraName, brain.LiveCamera?.Name);
 
         var effects = data.EffectSpawner.Transform;
-        var frames = 0;
-        while (effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template) == null && frames++ < 600)
-            engine.RunFrame(Frame);
-        Assert.True(frames < 600, $"no {blast} after the flight");
+        engine.RunUntil(() => effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template) != null, 10f, $"the {blast} effect after the flight");
         Assert.True(Vector3.Distance(shell.Transform.Position, aim) < 1.5f, $"landed at {shell.Transform.Position}");
 
         engine.RunFrames((int)(2.2f / Frame), Frame);

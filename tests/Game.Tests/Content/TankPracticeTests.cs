@@ -13,8 +13,7 @@ public class TankPracticeTests
         var scene = engine.Scene;
         var player = scene.FindComponent<PlayerDamageSystem>()!;
         // The timeline runs from the practice round's arrival at its step.
-        while (Bootstrap.Instance?.GetCurrentGamestateID() != GameStateID.Game)
-            engine.RunFrames(1, Frame);
+        engine.RunUntil(() => Bootstrap.Instance?.GetCurrentGamestateID() == GameStateID.Game, 15f);
         var full = player.currentHealth;
         Assert.True(full > 0f);
 

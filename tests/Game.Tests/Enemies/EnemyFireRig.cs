@@ -109,9 +109,9 @@ internal sealed class EnemyFireRig : IDisposable
     /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
     public void ExpectErrors(string text) => Game.ExpectErrors(text);
 
-    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
     public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        Game.RunUntil(condition, maxSeconds, what);
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
 
     /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
     public void Dispose() => Game.Dispose();

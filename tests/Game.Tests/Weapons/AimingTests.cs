@@ -53,8 +53,7 @@ public class AimingTests
         rig.Release();
         rig.Run();
         var first = Assert.Single(rig.LiveShells());
-        while (first.SceneObject.ActiveSelf)
-            rig.Run();
+        rig.RunUntil(() => !first.SceneObject.ActiveSelf, 10f);
 
         // A tap far from the last aim fires that aim again, on the spot.
         rig.Press(Elsewhere);
@@ -64,8 +63,7 @@ public class AimingTests
         Near(drawn[0], second.Transform.Position);
         Assert.False(Showing(rig.Aim));
         Assert.Equal(drawn, rig.Arc);
-        while (second.SceneObject.ActiveSelf)
-            rig.Run();
+        rig.RunUntil(() => !second.SceneObject.ActiveSelf, 10f);
         Assert.True(Vector3.Distance(first.Landings[^1], second.Landings[^1]) < 1e-3f, "both shells land where the stored aim ends");
     }
 
@@ -121,8 +119,7 @@ public class AimingTests
         rig.Release();
         rig.Run();
         var shell = Assert.Single(rig.LiveShells());
-        while (shell.SceneObject.ActiveSelf)
-            rig.Run();
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         Assert.True(Vector3.Distance(Target, shell.Landings[^1]) < 0.5f);
     }
 
@@ -155,12 +152,14 @@ public class AimingTests
 
         // Each frame the shell is on the drawn arc; it lands at its end, and the ring goes with it.
         var step = BallisticSolver.Solve(arc[0], Target, rig.Gravity);
-        while (shell.SceneObject.ActiveSelf)
+        rig.RunUntil(() =>
         {
+            if (!shell.SceneObject.ActiveSelf)
+                return true;
             var closest = arc.Min(p => Vector3.Distance(p, shell.Transform.Position));
             Assert.True(closest < step.V0 * AimRig.Steps, $"the shell at {shell.Transform.Position} strays from the arc");
-            rig.Run();
-        }
+            return false;
+        }, 10f, "the shell to land");
         Assert.True(Vector3.Distance(arc[^1], shell.Landings[^1]) < step.V0 * AimRig.Frame);
         rig.Run();
         Assert.Empty(rig.LiveRings());

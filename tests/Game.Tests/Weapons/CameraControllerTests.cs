@@ -36,8 +36,7 @@ public class CameraControllerTests
         rig.Run(1);
         Assert.Same(rig.ShellCamera, Live(rig));
 
-        while (shell.SceneObject.ActiveSelf)
-            rig.Run(1);
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         // At half speed the second after the impact takes two of real time.
         rig.Engine.Clock.TimeScale = 0.5f;
         rig.RunSeconds(1.9f);
@@ -53,8 +52,7 @@ public class CameraControllerTests
     {
         using var rig = ShotRig.Start();
         var shell = rig.Fire<ElectricityBullet>(BulletType.ElectricityAmmo, Impact);
-        while (!shell.IsReadyToLeave)
-            rig.Run(1);
+        rig.RunUntil(() => shell.IsReadyToLeave, 10f);
 
         Assert.Equal(0, shell.lightController.lineRenderer.PositionCount);
         Assert.Single(rig.LiveEffects(EffectType.ElectroExplosition));
@@ -73,8 +71,7 @@ public class CameraControllerTests
         var shell = rig.Fire<NukeBullet>(BulletType.Nuke, Impact);
         Assert.Same(shell.Transform, rig.ShellCamera.Follow);
 
-        while (shell.SceneObject.ActiveSelf)
-            rig.Run(1);
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         rig.RunSeconds(0.95f);
         Assert.Equal(CameraType.BulletCamera, rig.Cameras.CurrentType);
         rig.RunSeconds(0.1f);

@@ -10,8 +10,7 @@ public class HitMarkerTests
 
     private static void LandAll(ShotRig rig, BulletMainClass shell)
     {
-        while (shell.SceneObject.ActiveSelf && shell is not ElectricityBullet { IsReadyToLeave: true })
-            rig.Run(1);
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf || shell is ElectricityBullet { IsReadyToLeave: true }, 10f);
     }
 
     [Fact]

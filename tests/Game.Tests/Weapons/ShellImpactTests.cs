@@ -178,12 +178,14 @@ public class ShellImpactTests
         ring.SceneObject.RequireComponent<ExplositionRadiusController>().Initialize(shell.SceneObject);
 
         var frames = 0;
-        while (shell.SceneObject.ActiveSelf)
+        rig.RunUntil(() =>
         {
+            if (!shell.SceneObject.ActiveSelf)
+                return true;
             Assert.True(ring.SceneObject.ActiveSelf);
-            rig.Run(1);
             frames++;
-        }
+            return false;
+        }, 10f, "the shell to go back to its pool");
         Assert.True(ring.SceneObject.ActiveSelf, "the ring outlives its shell's last frame");
         rig.Run(1);
         Assert.False(ring.SceneObject.ActiveSelf);

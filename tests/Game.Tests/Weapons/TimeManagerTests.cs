@@ -60,6 +60,7 @@ public class TimeManagerTests
         var frames = 0;
         while (engine.Clock.TimeScale < 1f || frames < 120)
         {
+            Assert.True(frames < 1000, "time never came back to full speed");
             engine.RunFrame(Frame);
             frames++;
             Assert.Equal(frames, counter.Steps);

@@ -38,9 +38,9 @@ internal sealed class TweenRig : IDisposable
     /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
     public void ExpectErrors(string text) => Engine.ExpectErrors(text);
 
-    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    /// <summary>Runs the rig's steps until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
     public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        Engine.RunUntil(condition, maxSeconds, what);
+        Waits.RunUntil(Engine.RunFrame, Step, condition, maxSeconds, what);
 
     /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
     public void Dispose() => Engine.Dispose();

@@ -65,8 +65,9 @@ public class TweenShakeTests
         var tween = rig.Box.ShakeRotation(0.5f, strength: 10f);
         var largest = 0f;
 
-        while (tween.IsActive)
+        for (var frame = 0; tween.IsActive; frame++)
         {
+            Assert.True(frame < 120, "the shake never ended");
             rig.Run(1, Frame);
             var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(start, rig.Box.LocalRotation)));
             largest = MathF.Max(largest, 2f * MathF.Acos(dot) * 180f / MathF.PI);
@@ -86,8 +87,9 @@ public class TweenShakeTests
         var tween = rig.Box.ShakeScale(0.2f, strength: 0.3f);
         var largest = 0f;
 
-        while (tween.IsActive)
+        for (var frame = 0; tween.IsActive; frame++)
         {
+            Assert.True(frame < 120, "the shake never ended");
             rig.Run(1, Frame);
             largest = MathF.Max(largest, (rig.Box.LocalScale - start).Length());
             Assert.Equal(Rest, rig.Box.LocalPosition);
