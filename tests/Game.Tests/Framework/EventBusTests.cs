@@ -155,7 +155,7 @@ public class EventBusTests
     {
         var heard = new List<string>();
         void Build(Scene scene) => scene.CreateObject($"Listener {scene.BuildIndex}").AddComponent<StayingSubscriber>(s => s.Heard = heard);
-        var engine = new TestEngine(new EngineOptions(), [Build, Build]);
+        using var engine = new TestEngine(new EngineOptions(), [Build, Build]);
         RaiseStep();
         engine.LoadScene(1);
         engine.RunFrame(TestEngine.Frame);
