@@ -114,6 +114,7 @@ public class SoldierLifeTests
     public void An_attacking_soldier_shows_its_weapon_and_keeps_facing_the_current_firing_position()
     {
         using var rig = SoldierRig.Build();
+        // The rig has no shell spawner, so the attack's shot fails where it would leave the muzzle.
         rig.ExpectErrors("fires through the shell spawner, and the game data has none");
         var soldier = rig.Spawn(CharacterType.CasualSoldier, new Vector3(4f, 0f, 10f), target: new Vector3(4f, 0f, 9.5f));
         rig.Run(5f);
