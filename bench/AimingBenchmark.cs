@@ -41,7 +41,7 @@ public class AimingBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _game.Shutdown();
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark(Description = "aiming frame: ray, solve, arc of ~300 points")]
     public void Draw()

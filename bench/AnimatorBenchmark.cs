@@ -16,6 +16,9 @@ public class AnimatorBenchmark
     private AnimatorService _animators = null!;
     private Engine _engine = null!;
 
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

@@ -10,6 +10,9 @@ public class CameraBenchmark
     private Camera _camera = null!;
     private int _frame;
 
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

@@ -40,8 +40,8 @@ public class CastleBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _standing.Shutdown();
-        _fallen.Shutdown();
+        _standing.Dispose();
+        _fallen.Dispose();
     }
 
     [Benchmark(Description = "frame of the game scene, castle standing")]

@@ -10,6 +10,9 @@ public class FrameLoopBenchmark
     [Params(1000)]
     public int Objects { get; set; }
 
+    [GlobalCleanup]
+    public void Cleanup() => _busy.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

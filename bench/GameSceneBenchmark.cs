@@ -8,6 +8,9 @@ public class GameSceneBenchmark
 {
     private Engine _game = null!;
 
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

@@ -11,18 +11,22 @@ public class NavigationBenchmark
 
     private readonly List<(NavigationAgent Agent, Vector3 There, Vector3 Back)> _walks = new();
     private NavigationService _navigation = null!;
+    private Engine _engine = null!;
 
     /// <summary>Whether the agents stand on a ground collider, found by one ray each per step.</summary>
     [Params(true, false)]
     public bool Ground { get; set; }
 
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {
-        var engine = new Engine(new EngineOptions(), new Action<Scene>[] { Build });
+        _engine = new Engine(new EngineOptions(), new Action<Scene>[] { Build });
         // Into the thick of it: the block has reached the obstacles and the grid has its full size.
-        engine.RunFrames(240, Frame);
-        _navigation = engine.Scene.Service<NavigationService>();
+        _engine.RunFrames(240, Frame);
+        _navigation = _engine.Scene.Service<NavigationService>();
     }
 
     private void Build(Scene scene)

@@ -5,14 +5,18 @@ namespace Velmor.Bench;
 public class ParticleBenchmark
 {
     private ParticleService _particles = null!;
+    private Engine _engine = null!;
+
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
 
     [GlobalSetup]
     public void Setup()
     {
-        var engine = new Engine(new EngineOptions(), new Action<Scene>[] { Build });
+        _engine = new Engine(new EngineOptions(), new Action<Scene>[] { Build });
         // Long enough for the pool to fill and emission to settle at the rate particles die.
-        engine.RunFrames(180, 1f / 60f);
-        _particles = engine.Scene.Service<ParticleService>();
+        _engine.RunFrames(180, 1f / 60f);
+        _particles = _engine.Scene.Service<ParticleService>();
     }
 
     private static void Build(Scene scene)

@@ -28,8 +28,8 @@ public class PhysicsBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _engine.Shutdown();
-        _resting.Shutdown();
+        _engine.Dispose();
+        _resting.Dispose();
     }
 
     [Benchmark(Description = "step: 60 boxes on the ground, awake")]

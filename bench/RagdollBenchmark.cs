@@ -33,8 +33,8 @@ public class RagdollBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _engine.Shutdown();
-        _resting.Shutdown();
+        _engine.Dispose();
+        _resting.Dispose();
     }
 
     [Benchmark(Description = "step: 20 ragdolls collapsing onto the ground", OperationsPerInvoke = CollapseSteps)]

@@ -19,6 +19,13 @@ public class SceneChurnBenchmark
     [Params(50, 100, 250, 500)]
     public int Objects { get; set; }
 
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _pooled.Dispose();
+        _churned.Dispose();
+    }
+
     [GlobalSetup]
     public void Setup()
     {

@@ -20,6 +20,9 @@ public class ShotBenchmark
 
     private Engine _game = null!;
 
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

@@ -52,8 +52,8 @@ public class SoldierBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _engine.Shutdown();
-        _empty.Shutdown();
+        _engine.Dispose();
+        _empty.Dispose();
     }
 
     [Benchmark(Description = "frame: the battlefield alone")]

@@ -47,7 +47,7 @@ public class SoldierRagdollBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Shutdown();
+    public void Cleanup() => _engine.Dispose();
 
     [Benchmark(Description = "step: 20 shocked soldiers falling", OperationsPerInvoke = FallSteps)]
     public void Fall()

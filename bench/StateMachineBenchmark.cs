@@ -16,6 +16,9 @@ public class StateMachineBenchmark
     private Engine _engine = null!;
     private bool _alive = true;
 
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

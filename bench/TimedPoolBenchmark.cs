@@ -8,6 +8,9 @@ public class TimedPoolBenchmark
     private Pool<Flash> _timed = null!;
     private Pool<Trooper> _plain = null!;
 
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
     [GlobalSetup]
     public void Setup()
     {

@@ -46,7 +46,7 @@ public class VehicleFireBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Shutdown();
+    public void Cleanup() => _engine.Dispose();
 
     [Benchmark(Description = "frame: 20 vehicles firing")]
     public void Frame_with_vehicles() => _engine.RunFrame(Frame);

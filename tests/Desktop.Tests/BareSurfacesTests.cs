@@ -2,9 +2,14 @@ using Velmor.Host;
 
 namespace Velmor.Desktop.Tests;
 
-public sealed class BareSurfacesTests
+public sealed class BareSurfacesTests : IDisposable
 {
-    private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
+    private readonly TestEngine _engine = new(new EngineOptions(), [_ => { }]);
+    private readonly Scene _scene;
+
+    public BareSurfacesTests() => _scene = _engine.Scene;
+
+    public void Dispose() => _engine.Dispose();
 
     private MeshRenderer Add(string name, HostMesh? mesh, HostMaterial? material, Vector3 position) =>
         _scene.CreateObject(name).AddComponent<MeshRenderer>(r =>

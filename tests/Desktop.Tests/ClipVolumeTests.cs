@@ -20,7 +20,7 @@ public sealed class ClipVolumeTests
     public void A_ball_is_kept_when_any_of_it_may_be_in_view(float x, float y, float z, float radius, bool kept)
     {
         Camera camera = null!;
-        _ = new Engine(new EngineOptions(), [scene =>
+        using var engine = new TestEngine(new EngineOptions(), [scene =>
             camera = scene.CreateObject("Camera").AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.3f; c.FarClip = 1000f; })]);
         Assert.Equal(16f / 9f, camera.Aspect, 3);
 
@@ -33,7 +33,7 @@ public sealed class ClipVolumeTests
     public void Turning_the_camera_turns_the_volume()
     {
         Camera camera = null!;
-        _ = new Engine(new EngineOptions(), [scene =>
+        using var engine = new TestEngine(new EngineOptions(), [scene =>
         {
             var obj = scene.CreateObject("Camera");
             obj.Transform.Position = new Vector3(5f, 2f, 5f);

@@ -9,9 +9,9 @@ public sealed class DesktopScenesTests
 {
     private const float Frame = 1f / 60f;
 
-    private static Engine Launch(PreferenceStore store, bool unlockAll)
+    private static TestEngine Launch(PreferenceStore store, bool unlockAll)
     {
-        var engine = new Engine(new EngineOptions { Preferences = store }, DesktopScenes.From(GameScenes.All, unlockAll));
+        var engine = new TestEngine(new EngineOptions { Preferences = store }, DesktopScenes.From(GameScenes.All, unlockAll));
         engine.RunFrames(3, Frame);
         return engine;
     }
@@ -20,7 +20,7 @@ public sealed class DesktopScenesTests
 
     private static PlayerData Saved(PreferenceStore store) => SaveExtension.Load(store, PlayerDataInstaller.saveKey, new PlayerData(), Log.Silent());
 
-    private static void Tap(Engine engine, Key key)
+    private static void Tap(TestEngine engine, Key key)
     {
         engine.Input.PressKey(key);
         engine.RunFrame(Frame);
@@ -36,13 +36,13 @@ public sealed class DesktopScenesTests
 
         Tap(engine, Key.Digit3);
         Assert.Equal(WeaponType.Nuclear, Mounted);
-        engine.Shutdown();
+        engine.Dispose();
         Assert.Equal(new[] { WeaponType.Casual }, Saved(store).unlockWeapons);
 
         var next = Launch(store, unlockAll: false);
         Assert.Equal(WeaponType.Casual, Mounted);
         Tap(next, Key.Digit3);
         Assert.Equal(WeaponType.Casual, Mounted);
-        next.Shutdown();
+        next.Dispose();
     }
 }

@@ -2,9 +2,14 @@ using Velmor.Host;
 
 namespace Velmor.Desktop.Tests;
 
-public sealed class EffectGeometryTests
+public sealed class EffectGeometryTests : IDisposable
 {
-    private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
+    private readonly TestEngine _engine = new(new EngineOptions(), [_ => { }]);
+    private readonly Scene _scene;
+
+    public EffectGeometryTests() => _scene = _engine.Scene;
+
+    public void Dispose() => _engine.Dispose();
 
     private static QuadBatch Batch() => new(EffectBatches.Default, softFallback: false);
 

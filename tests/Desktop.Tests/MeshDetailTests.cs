@@ -2,11 +2,16 @@ using Velmor.Host;
 
 namespace Velmor.Desktop.Tests;
 
-public sealed class MeshDetailTests
+public sealed class MeshDetailTests : IDisposable
 {
     private const float ViewportHeight = 720f;
 
-    private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
+    private readonly TestEngine _engine = new(new EngineOptions(), [_ => { }]);
+    private readonly Scene _scene;
+
+    public MeshDetailTests() => _scene = _engine.Scene;
+
+    public void Dispose() => _engine.Dispose();
 
     private Camera CameraAtOrigin(bool orthographic = false)
     {

@@ -2,15 +2,20 @@ using Velmor.Host;
 
 namespace Velmor.Desktop.Tests;
 
-public sealed class ShadowCacheTests
+public sealed class ShadowCacheTests : IDisposable
 {
     private static readonly ClipVolume Everywhere = new(Matrix4x4.CreateScale(1e-4f));
     private static readonly ShadowFrame Sun = new(Matrix4x4.CreateRotationX(1f), Matrix4x4.CreateScale(0.01f), 0.05f);
 
-    private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
+    private readonly TestEngine _engine = new(new EngineOptions(), [_ => { }]);
+    private readonly Scene _scene;
     private readonly SurfaceQueue _queue = new();
     private readonly ShadowCache _cache = new();
     private long _frame;
+
+    public ShadowCacheTests() => _scene = _engine.Scene;
+
+    public void Dispose() => _engine.Dispose();
 
     private MeshRenderer Add(HostMesh mesh, Vector3 position) =>
         _scene.CreateObject("Part").AddComponent<MeshRenderer>(r =>

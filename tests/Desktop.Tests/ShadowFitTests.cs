@@ -12,7 +12,7 @@ public sealed class ShadowFitTests
     public void The_box_holds_the_ground_the_camera_sees_and_the_casters_above_it(bool orthographic)
     {
         Camera camera = null!;
-        _ = new Engine(new EngineOptions(), [scene =>
+        using var engine = new TestEngine(new EngineOptions(), [scene =>
         {
             var obj = scene.CreateObject("Camera");
             obj.Transform.Position = new Vector3(0f, 6.5f, -10f);

@@ -2,12 +2,17 @@ using Velmor.Host;
 
 namespace Velmor.Desktop.Tests;
 
-public sealed class SurfaceQueueTests
+public sealed class SurfaceQueueTests : IDisposable
 {
     // A box 20 km across: nothing in these scenes is out of view.
     private static readonly ClipVolume Everywhere = new(Matrix4x4.CreateScale(1e-4f));
 
-    private readonly Scene _scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
+    private readonly TestEngine _engine = new(new EngineOptions(), [_ => { }]);
+    private readonly Scene _scene;
+
+    public SurfaceQueueTests() => _scene = _engine.Scene;
+
+    public void Dispose() => _engine.Dispose();
 
     private MeshRenderer Add(string name, HostMesh? mesh, HostMaterial? material, Vector3 position, bool casts = true) =>
         _scene.CreateObject(name).AddComponent<MeshRenderer>(r =>

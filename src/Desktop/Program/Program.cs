@@ -223,7 +223,7 @@ internal static class Program
     {
         try
         {
-            engine.Shutdown();
+            engine.Dispose();
         }
         catch (Exception error)
         {

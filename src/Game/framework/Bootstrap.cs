@@ -58,13 +58,6 @@ public sealed class Bootstrap : Singleton<Bootstrap>
     public IHapticsService Haptics => Scene.Engine.Haptics;
 
     /// <inheritdoc />
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        EventBusSystem.EventBus.Log = Scene.Log;
-    }
-
-    /// <inheritdoc />
     protected override void OnStart()
     {
         itemsToInject.Add(config);

@@ -3,13 +3,18 @@ namespace Velmor.Host;
 /// <summary>
 /// Runs one scene at a time, frame by frame. The scenes are builders by index; loading one replaces the
 /// running scene between frames. Owns what outlives a scene: clock, input, screen, log, preferences.
+/// Disposing it tears the scene down, so nothing its components joined outlives it.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
+    [ThreadStatic]
+    private static Engine? s_running;
+
     private readonly IReadOnlyList<Action<Scene>> _sceneBuilders;
     private readonly int _seed;
     private int? _pendingLoad;
     private int _loadCount;
+    private bool _disposed;
 
     /// <summary>Builds the engine and its first scene.</summary>
     public Engine(EngineOptions options, IReadOnlyList<Action<Scene>> sceneBuilders)
@@ -26,17 +31,12 @@ public sealed class Engine
         Scheduler = new MainThreadScheduler(Log);
         CheckIndex(options.FirstScene);
         Scene = null!;
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Scheduler);
-        try
-        {
+        using (Enter())
             Build(options.FirstScene);
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
     }
+
+    /// <summary>The engine building, running a frame of or disposing its scene on this thread; null between frames.</summary>
+    public static Engine? Running => s_running;
 
     /// <summary>Scaled and real time of the running scene.</summary>
     public Clock Clock { get; } = new();
@@ -92,17 +92,9 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(float unscaledDeltaTime)
     {
-        // Game code may await Task.Yield(); it must come back on this thread at the next frame.
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Scheduler);
-        try
-        {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        using (Enter())
             Frame(unscaledDeltaTime);
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
     }
 
     /// <summary>Runs frames of equal length.</summary>
@@ -112,22 +104,18 @@ public sealed class Engine
             RunFrame(unscaledDeltaTime);
     }
 
-    /// <summary>Closes the program's game side: components hear that it quits, then the scene is torn down.</summary>
-    public void Shutdown()
+    /// <summary>Closes the game side: components hear that it quits, then the scene and its services are torn down. Twice is harmless.</summary>
+    public void Dispose()
     {
-        if (Scene.IsUnloaded)
+        if (_disposed)
             return;
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Scheduler);
-        try
+        _disposed = true;
+        _pendingLoad = null;
+        using (Enter())
         {
             Scene.NotifyQuit();
             Scene.Unload();
             Scheduler.Clear();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 
@@ -179,6 +167,24 @@ public sealed class Engine
         Scene = scene;
         using (scene.Batch())
             _sceneBuilders[index](scene);
+    }
+
+    // Game code may await Task.Yield(); it must come back on this thread at the next frame.
+    private RunningScope Enter()
+    {
+        var scope = new RunningScope(s_running, SynchronizationContext.Current);
+        s_running = this;
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+        return scope;
+    }
+
+    private readonly struct RunningScope(Engine? engine, SynchronizationContext? context) : IDisposable
+    {
+        public void Dispose()
+        {
+            s_running = engine;
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
     }
 
     private void CheckIndex(int index)

@@ -73,6 +73,9 @@ public sealed class Scene
     /// <summary>Set once the scene has been torn down.</summary>
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>Raised once the scene has been torn down, for what holds its components from outside (a global bus).</summary>
+    public event Action<Scene>? Unloaded;
+
     internal List<Routine> Routines { get; } = new();
 
     /// <summary>
@@ -490,6 +493,16 @@ public sealed class Scene
         _afterUpdateSlot.Clear();
         _lateFrameSlot.Clear();
         _beforeDrawSlot.Clear();
+        var unloaded = Unloaded;
+        Unloaded = null;
+        try
+        {
+            unloaded?.Invoke(this);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"a listener of the unload of scene {BuildIndex} failed: {error}");
+        }
     }
 
     private static void Dispatch(DispatchList list, Action<SceneComponent> hook, string hookName)

@@ -7,7 +7,7 @@ public class AimingContentTests
 {
     private const float Frame = 1f / 60f;
 
-    private sealed class Session
+    private sealed class Session : IDisposable
     {
         public Session(WeaponType weapon)
         {
@@ -16,13 +16,13 @@ public class AimingContentTests
             SaveExtension.Save(store, saved, PlayerDataInstaller.saveKey);
             var log = new Log();
             log.AddSink(Log);
-            Engine = new Engine(new EngineOptions { Log = log, Preferences = store }, GameScenes.All);
+            Engine = new TestEngine(new EngineOptions { Log = log, Preferences = store }, GameScenes.All);
             // Past the moment the drive between steps is ready to take the start.
             Run(15);
         }
 
         public MemoryLogSink Log { get; } = new();
-        public Engine Engine { get; }
+        public TestEngine Engine { get; }
         public Scene Scene => Engine.Scene;
         public InputState Input => Engine.Input;
         public GameData Data => Bootstrap.Instance!.GameData;
@@ -56,6 +56,12 @@ public class AimingContentTests
             Assert.True(Scene.Service<PhysicsWorld>().Raycast(ray, Projectile.MaxAimDistance, 1 << Terrain.GroundLayer, out var hit));
             return hit.Point;
         }
+
+        /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+        public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+        /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+        public void Dispose() => Engine.Dispose();
     }
 
     [Theory]
@@ -64,7 +70,7 @@ public class AimingContentTests
     [InlineData(WeaponType.Nuclear, ShellTemplates.Nuclear)]
     public void Play_and_the_drive_to_the_first_step_then_a_drag_on_the_meadow_aims_and_the_release_fires_one_shell_under_the_shell_camera(WeaponType weapon, string shellTemplate)
     {
-        var game = new Session(weapon);
+        using var game = new Session(weapon);
         game.Press(640f, 620f);
         game.Release();
         Assert.Equal(GameStateID.MoveToNBextState, Bootstrap.Instance!.GetCurrentGamestateID());
@@ -99,7 +105,8 @@ public class AimingContentTests
     [Fact]
     public void Each_weapons_ring_is_its_shells_blast_and_its_aim_finds_the_ground_and_checks_the_castle()
     {
-        var templates = new Engine(new EngineOptions(), GameScenes.All).Scene.Templates;
+        using var engine = new TestEngine(new EngineOptions(), GameScenes.All);
+        var templates = engine.Scene.Templates;
         var records = templates.Prototype(PlayerVehicle.TemplateName).RequireComponent<WeaponMounts>().records;
         foreach (var record in records)
         {

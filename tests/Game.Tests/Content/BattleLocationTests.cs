@@ -9,20 +9,22 @@ public class BattleLocationTests
 
     public static TheoryData<string> Locations => new(BattleLocations.ByName.Keys);
 
-    private static (Scene Scene, SceneObject Root) Build(string name)
+    private static (TestEngine Engine, SceneObject Root) Build(string name)
     {
-        var engine = new Engine(new EngineOptions { Log = new Log() }, GameScenes.In(BattleLocations.ByName[name]));
+        var engine = new TestEngine(new EngineOptions { Log = new Log() }, GameScenes.In(BattleLocations.ByName[name]));
         engine.RunFrames(1, 1f / 60f);
         var root = engine.Scene.FindObject(BattleLocationBuilder.RootPrefix + name);
         Assert.NotNull(root);
-        return (engine.Scene, root);
+        return (engine, root);
     }
 
     [Theory]
     [MemberData(nameof(Locations))]
     public void The_lane_from_the_vehicle_to_the_castle_is_flat_ground_on_the_aiming_layer(string name)
     {
-        var (scene, root) = Build(name);
+        var (engine, root) = Build(name);
+        using var owned = engine;
+        var scene = engine.Scene;
         Assert.True(IsUnder(scene.Sun!.Transform, root.Transform), "the location brings its sun");
         var physics = scene.Service<PhysicsWorld>();
         for (var z = BattlefieldScene.RoadStart; z <= BattlefieldScene.CastlePosition.Z; z += 4f)
@@ -38,7 +40,9 @@ public class BattleLocationTests
     [MemberData(nameof(Locations))]
     public void No_prop_stands_in_the_lane_nor_reaches_into_it(string name)
     {
-        var (scene, root) = Build(name);
+        var (engine, root) = Build(name);
+        using var owned = engine;
+        var scene = engine.Scene;
         var props = root.Transform.Find(BattleLocationBuilder.PropsName)!.SceneObject;
 
         // Any collider a prop might bring, found the way shells and soldiers would meet it.
@@ -65,7 +69,9 @@ public class BattleLocationTests
     [Fact]
     public void The_pass_ridges_rise_beside_the_floor_and_behind_the_castle_as_ground_that_aiming_finds()
     {
-        var (scene, _) = Build(BattleLocations.SnowyPass.Name);
+        var (engine, _) = Build(BattleLocations.SnowyPass.Name);
+        using var owned = engine;
+        var scene = engine.Scene;
         var physics = scene.Service<PhysicsWorld>();
         foreach (var point in new[] { new Vector3(-60f, 0f, 20f), new Vector3(60f, 0f, 40f), new Vector3(0f, 0f, 150f) })
         {

@@ -4,17 +4,17 @@ namespace Velmor.Game.Tests;
 
 public class BattlefieldSceneTests
 {
-    private static Engine BuildGame(int width = 1280, int height = 720, MemoryLogSink? sink = null)
+    private static TestEngine BuildGame(int width = 1280, int height = 720, MemoryLogSink? sink = null)
     {
         var log = new Log();
         log.AddSink(sink ?? new MemoryLogSink());
-        return new Engine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+        return new TestEngine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
     }
 
     [Fact]
     public void Every_template_builds_and_each_of_the_vehicles_three_weapons_has_its_own_turret_barrel_and_fire_point()
     {
-        var engine = BuildGame();
+        using var engine = BuildGame();
         var templates = engine.Scene.Templates;
 
         foreach (var name in templates.Names.ToList())
@@ -53,7 +53,7 @@ public class BattlefieldSceneTests
     public void The_gameplay_camera_shows_the_vehicle_in_front_and_the_castle_beyond_it(int width, int height)
     {
         var sink = new MemoryLogSink();
-        var engine = BuildGame(width, height, sink);
+        using var engine = BuildGame(width, height, sink);
         engine.RunFrames(3, 1f / 60f);
         var scene = engine.Scene;
 

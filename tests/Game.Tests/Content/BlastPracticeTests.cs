@@ -12,7 +12,7 @@ public class BlastPracticeTests
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.BlastPractice }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.BlastPractice }, GameScenes.All);
         var scene = engine.Scene;
         var brain = scene.Service<CameraBrain>();
         var crates = scene.FindObject("Blast Practice")!.GetComponent<BlastPracticeDirector>()!.Crates;

@@ -7,19 +7,19 @@ public class CastleContentTests
 {
     private const float Frame = 1f / 60f;
 
-    private sealed class Battlefield
+    private sealed class Battlefield : IDisposable
     {
         public Battlefield(int width = 1280, int height = 720)
         {
             Log = new MemoryLogSink();
             var log = new Log();
             log.AddSink(Log);
-            Engine = new Engine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+            Engine = new TestEngine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
             Engine.RunFrames(3, Frame);
             Castle = Scene.FindObject(CastleModel.TemplateName)!.RequireComponent<CastleController>();
         }
 
-        public Engine Engine { get; }
+        public TestEngine Engine { get; }
         public MemoryLogSink Log { get; }
         public Scene Scene => Engine.Scene;
         public CastleController Castle { get; }
@@ -39,6 +39,12 @@ public class CastleContentTests
                 Engine.RunFrame(Frame);
             }
         }
+
+        /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+        public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+        /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+        public void Dispose() => Engine.Dispose();
     }
 
     // On the grass before the gate and before each front tower.
@@ -47,7 +53,7 @@ public class CastleContentTests
     [Fact]
     public void Three_real_shells_fell_the_castle_once_opened_and_its_thrown_fragments_come_to_rest_on_the_ground()
     {
-        var game = new Battlefield();
+        using var game = new Battlefield();
         var castle = game.Castle;
         var falls = 0;
         castle.CastleDestroy += () => falls++;
@@ -97,7 +103,7 @@ public class CastleContentTests
     [InlineData(800, 1000)]
     public void The_finishing_camera_waits_below_play_and_its_final_shot_shows_the_whole_castle(int width, int height)
     {
-        var game = new Battlefield(width, height);
+        using var game = new Battlefield(width, height);
         var castle = game.Castle;
         Assert.True(castle.castleCamera.Priority < 1, "the finishing camera starts below the gameplay camera");
 

@@ -21,14 +21,14 @@ public sealed class DesignEventFileTests : IDisposable
         var store = new MemoryPreferenceStore();
         using (var analytics = new FileAnalyticsService(path, log))
         {
-            var engine = new Engine(new EngineOptions { Log = log, Analytics = analytics, Preferences = store }, GameScenes.All);
+            using var engine = new TestEngine(new EngineOptions { Log = log, Analytics = analytics, Preferences = store }, GameScenes.All);
             engine.RunFrames(3, 1f / 60f);
 
             var player = Bootstrap.Instance!.PlayerData;
             player.TryToSaveTutorSteps(1, "click_play_button");
             player.TryToSaveTutorSteps(1, "click_play_button");
             player.TryToSaveTutorSteps(2, "aim");
-            engine.Shutdown();
+            engine.Dispose();
         }
 
         var names = File.ReadAllLines(path).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString());

@@ -14,7 +14,7 @@ public class EffectPulseTests
     [MemberData(nameof(Pulsing))]
     public void A_faded_part_is_no_longer_drawn_while_its_effect_stays_out_and_shows_again_on_the_next_spawn(EffectType kind)
     {
-        var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         engine.RunFrames(3, Frame);
         var spawner = Bootstrap.Instance!.GameData.EffectSpawner;
         var effect = spawner.SpawnInstanceEffect(kind, new Vector3(2f, 0f, 12f)).SceneObject;
@@ -38,6 +38,6 @@ public class EffectPulseTests
             Assert.True(p.GetComponent<MeshRenderer>()!.Enabled, p.Name);
             Assert.True(p.material.Color.A > 0f, p.Name);
         });
-        engine.Shutdown();
+        engine.Dispose();
     }
 }

@@ -23,7 +23,7 @@ public class EnemyModelTests
         ("RightUpperLeg", "Hips"), ("RightLowerLeg", "RightUpperLeg"), ("RightFoot", "RightLowerLeg"),
     ];
 
-    private static Scene BareScene() => new Engine(new EngineOptions(), [_ => { }]).Scene;
+    private static TestEngine BareEngine() => new(new EngineOptions(), [_ => { }]);
 
     private static EnemyModel Build(Scene scene, CharacterType kind) => EnemyModels.Build(kind, scene.CreateObject("root"));
 
@@ -70,7 +70,8 @@ public class EnemyModelTests
     [MemberData(nameof(Kinds))]
     public void Every_kind_has_a_hit_collider_on_the_hit_layer_and_a_weapon_whose_muzzle_leads_its_barrel(CharacterType kind)
     {
-        var model = Build(BareScene(), kind);
+        using var engine = BareEngine();
+        var model = Build(engine.Scene, kind);
 
         Assert.Equal(10, model.HitCollider.Layer);
         Assert.Same(model.Root, model.HitCollider.SceneObject.Transform.Parent!.SceneObject);
@@ -99,7 +100,8 @@ public class EnemyModelTests
     [MemberData(nameof(Humanoids))]
     public void Humanoids_stand_on_the_shared_skeleton_hips_first_feet_on_the_ground_holding_the_weapon_in_the_right_hand(CharacterType kind)
     {
-        var model = (SoldierModel)Build(BareScene(), kind);
+        using var engine = BareEngine();
+        var model = (SoldierModel)Build(engine.Scene, kind);
         var root = model.Root.Transform;
 
         Assert.Equal("Hips", root.GetChild(0).SceneObject.Name);
@@ -139,7 +141,8 @@ public class EnemyModelTests
     [MemberData(nameof(Vehicles))]
     public void Vehicles_carry_a_turret_with_a_barrel_and_a_muzzle_and_a_shape_of_its_own_to_fly_off_with(CharacterType kind)
     {
-        var model = (EnemyVehicleModel)Build(BareScene(), kind);
+        using var engine = BareEngine();
+        var model = (EnemyVehicleModel)Build(engine.Scene, kind);
 
         Assert.Same(model.Root.Transform, model.Turret.Parent);
         Assert.Equal("Turret", model.Turret.SceneObject.Name);
@@ -160,7 +163,8 @@ public class EnemyModelTests
     [MemberData(nameof(Kinds))]
     public void Two_of_a_kind_share_no_material_the_game_tints(CharacterType kind)
     {
-        var scene = BareScene();
+        using var engine = BareEngine();
+        var scene = engine.Scene;
         var first = Build(scene, kind);
         var second = Build(scene, kind);
 
@@ -179,7 +183,7 @@ public class EnemyModelTests
     [InlineData("enemies-far", GameplayCamera.ObjectName)]
     public void The_practice_line_up_shows_every_kind_on_screen(string practice, string camera)
     {
-        var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.Practices[practice] }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.Practices[practice] }, GameScenes.All);
         engine.RunFrames(3, Frame);
         var scene = engine.Scene;
         Assert.Equal(camera, scene.Service<CameraBrain>().LiveCamera?.Name);

@@ -12,7 +12,7 @@ public class HordePracticeTests
         var log = new Log();
         var lines = new MemoryLogSink();
         log.AddSink(lines);
-        var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.HordePractice }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.HordePractice }, GameScenes.All);
         var scene = engine.Scene;
         var director = scene.FindComponent<HordePracticeDirector>()!;
         engine.RunFrames((int)(20f / Frame), Frame);

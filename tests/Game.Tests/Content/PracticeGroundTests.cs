@@ -15,7 +15,7 @@ public class PracticeGroundTests
         var log = new MemoryLogSink();
         var sinks = new Log();
         sinks.AddSink(log);
-        var engine = new Engine(new EngineOptions { Log = sinks, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.Practices[name] }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Log = sinks, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.Practices[name] }, GameScenes.All);
 
         var driver = Bootstrap.Instance!;
         for (var second = 0; second < 60; second++)

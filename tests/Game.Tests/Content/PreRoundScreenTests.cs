@@ -6,7 +6,7 @@ namespace Velmor.Game.Tests;
 /// <summary>The real game scene's pre-round screen, played with the pointer like a player would.</summary>
 public class PreRoundScreenTests
 {
-    private sealed class Session
+    private sealed class Session : IDisposable
     {
         public Session(PreferenceStore store, int width = 1280, int height = 720)
         {
@@ -14,11 +14,11 @@ public class PreRoundScreenTests
             var log = new Log();
             log.AddSink(Log);
             Haptics = new RecordingHapticsService();
-            Engine = new Engine(new EngineOptions { Log = log, Preferences = store, Haptics = Haptics, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+            Engine = new TestEngine(new EngineOptions { Log = log, Preferences = store, Haptics = Haptics, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
             Run(3);
         }
 
-        public Engine Engine { get; }
+        public TestEngine Engine { get; }
         public MemoryLogSink Log { get; }
         public RecordingHapticsService Haptics { get; }
         public Scene Scene => Engine.Scene;
@@ -37,6 +37,12 @@ public class PreRoundScreenTests
             Engine.Input.ReleasePointer();
             Run(1);
         }
+
+        /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+        public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+        /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+        public void Dispose() => Engine.Dispose();
     }
 
     [Theory]
@@ -47,7 +53,7 @@ public class PreRoundScreenTests
     {
         var store = new MemoryPreferenceStore();
         SaveExtension.Save(store, new PlayerData { RoundCompleted = 3 }, PlayerDataInstaller.saveKey);
-        var game = new Session(store, width, height);
+        using var game = new Session(store, width, height);
 
         Assert.Equal(GameStateID.Loading, Bootstrap.Instance!.GetCurrentGamestateID());
         Assert.True(game.Find<UIScreen>("Pre-Round Screen").IsOpen);
@@ -70,7 +76,7 @@ public class PreRoundScreenTests
     [Fact]
     public void Play_pressed_before_the_drive_is_ready_starts_the_round_once_it_is()
     {
-        var game = new Session(new MemoryPreferenceStore());
+        using var game = new Session(new MemoryPreferenceStore());
         Assert.True(game.Scene.Clock.Time < CharacterMoveState.RegistrationDelay, "the press must come before the drive registers");
 
         game.ClickOn(PreRoundScreen.StartButtonName);
@@ -88,7 +94,7 @@ public class PreRoundScreenTests
     {
         var store = new MemoryPreferenceStore();
         SaveExtension.Save(store, new PlayerData { RoundCompleted = completed }, PlayerDataInstaller.saveKey);
-        _ = new Session(store);
+        using var session = new Session(store);
 
         var strip = Bootstrap.Instance!.GetSystem<RoundProgressController>();
         var played = Math.Min(completed, Rounds.Plans.Count - 1);
@@ -103,7 +109,7 @@ public class PreRoundScreenTests
     public void The_gear_folds_the_switches_out_over_the_fade_and_their_choices_survive_a_restart()
     {
         var store = new MemoryPreferenceStore();
-        var game = new Session(store);
+        using var game = new Session(store);
         var sound = game.Find<Image>("Sound");
         var pulse = game.Find<Image>("Haptics Switch");
         Assert.Equal(0f, sound.Alpha);
@@ -126,9 +132,9 @@ public class PreRoundScreenTests
         Assert.Equal(0, store.GetInt(SettingsData._hapticKey, 1));
         Assert.Same(UiSprites.Shared.PulseOff, pulse.Sprite);
         Assert.False(game.Haptics.IsEnabled);
-        game.Engine.Shutdown();
+        game.Engine.Dispose();
 
-        var again = new Session(store);
+        using var again = new Session(store);
         Assert.Same(UiSprites.Shared.SoundOff, again.Find<Image>("Sound").Sprite);
         Assert.Same(UiSprites.Shared.HapticOff, again.Find<Image>("Haptic").Sprite);
         Assert.Same(UiSprites.Shared.PulseOff, again.Find<Image>("Haptics Switch").Sprite);
@@ -140,7 +146,8 @@ public class PreRoundScreenTests
     {
         var store = new MemoryPreferenceStore();
         store.SetString(PlayerDataInstaller.saveKey, "this is not a save");
-        var game = new Session(store);
+        using var game = new Session(store);
+        game.ExpectErrors("stored value under 'saveKey' cannot be read");
 
         Assert.Contains(game.Log.At(LogLevel.Error), m => m.Contains(PlayerDataInstaller.saveKey));
         Assert.Equal("this is not a save", store.GetString(PlayerDataInstaller.saveKey + ".unreadable"));

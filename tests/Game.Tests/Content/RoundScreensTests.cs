@@ -5,9 +5,9 @@ namespace Velmor.Game.Tests;
 /// <summary>The real game scene's health bar and end and pause screens, driven through their states.</summary>
 public class RoundScreensTests
 {
-    private static Engine Launch(int width, int height)
+    private static TestEngine Launch(int width, int height)
     {
-        var engine = new Engine(new EngineOptions { Preferences = new MemoryPreferenceStore(), ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+        var engine = new TestEngine(new EngineOptions { Preferences = new MemoryPreferenceStore(), ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
         engine.RunFrames(3, 1f / 30f);
         var driver = Bootstrap.Instance!;
         driver.GameData.CurrentRound = new RoundConfiguration { Name = "Test", weaponType = WeaponType.Electricity, unlockPercent = 60f, addMoney = 150 };
@@ -36,7 +36,7 @@ public class RoundScreensTests
     [InlineData(640, 480)]
     public void Every_screen_of_the_round_shows_its_controls_inside_the_window(int width, int height)
     {
-        var engine = Launch(width, height);
+        using var engine = Launch(width, height);
         var driver = Bootstrap.Instance!;
         AssertInside(engine, width, height, HudScreen.HealthBarName);
 
@@ -48,26 +48,27 @@ public class RoundScreensTests
         engine.RunFrames(160, 1f / 30f);
         AssertInside(engine, width, height, "Win Card", WinScreen.NextButtonName, "Price", "Unlocked", "Weapon Picture");
         Assert.Equal("60% UNLOCKED", engine.Scene.FindObject("Unlocked")!.RequireComponent<TextLabel>().Text);
-        engine.Shutdown();
+        engine.Dispose();
     }
 
     [Fact]
     public void Enemy_fire_meets_the_vehicle_body_that_carries_its_health_and_the_bar_empties_to_the_lose_screen()
     {
-        var engine = Launch(1280, 720);
+        using var engine = Launch(1280, 720);
         var player = engine.Scene.FindComponent<PlayerDamageSystem>()!;
         var body = player.SceneObject.RequireComponent<Collider>();
         Assert.Equal(PlayerVehicle.HitBodyLayer, body.Layer);
         Assert.False(body.IsTrigger);
         Assert.NotNull(player.SceneObject.GetComponent<WeaponMounts>());
 
-        while (Bootstrap.Instance!.GetCurrentGamestateID() == GameStateID.Game)
+        // Far more hits than any health takes; the state check below fails if they were not enough.
+        for (var hits = 0; hits < 1000 && Bootstrap.Instance!.GetCurrentGamestateID() == GameStateID.Game; hits++)
             player.TakeDamage(DamageType.CasualDamage, new DamageConfiguration());
         engine.RunFrames(20, 1f / 30f);
         Assert.Equal(GameStateID.LoseState, Bootstrap.Instance!.GetCurrentGamestateID());
         Assert.True(player.healthSlider.FillAmount <= 0f);
         Assert.True(engine.Scene.FindObject("Lose Screen")!.RequireComponent<UIScreen>().IsOpen);
         AssertInside(engine, 1280, 720, "Lose Card", LoseScreen.RestartButtonName);
-        engine.Shutdown();
+        engine.Dispose();
     }
 }

@@ -22,7 +22,7 @@ public class SaveFailureNoticeTests
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var engine = new Engine(new EngineOptions { Log = log, Preferences = store, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Log = log, Preferences = store, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         engine.RunFrames(3, Frame);
         var notice = engine.Scene.FindObject(SaveFailureNotice.ObjectName)?.GetComponent<TextLabel>() ?? throw new InvalidOperationException("no save failure notice in the scene");
         Assert.False(notice.SceneObject.ActiveInHierarchy);

@@ -21,7 +21,7 @@ public class ShotAllocationTests
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
-        var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         engine.RunFrames(3, Frame);
         var weapon = engine.Scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<WeaponMounts>().Firing(kind);
         var data = Bootstrap.Instance!.GameData;
@@ -43,6 +43,6 @@ public class ShotAllocationTests
         Assert.Equal(0L, perCycle);
         Assert.Equal(CameraType.GameCamera, data.CameraController.CurrentType);
         Assert.Empty(sink.At(LogLevel.Error));
-        engine.Shutdown();
+        engine.Dispose();
     }
 }

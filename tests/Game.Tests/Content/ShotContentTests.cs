@@ -7,12 +7,12 @@ public class ShotContentTests
 {
     private const float Frame = 1f / 60f;
 
-    private static (Engine Engine, MemoryLogSink Log) Game()
+    private static (TestEngine Engine, MemoryLogSink Log) Game()
     {
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var engine = new Engine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        var engine = new TestEngine(new EngineOptions { Log = log, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         engine.RunFrames(3, Frame);
         return (engine, sink);
     }
@@ -24,6 +24,7 @@ public class ShotContentTests
     public void The_spawners_list_every_kind_once_and_sit_in_the_states_that_use_them()
     {
         var (engine, log) = Game();
+        using var owned = engine;
         var data = Bootstrap.Instance!.GameData;
         var bullets = data.WeaponSystems.BulletSpawner;
 
@@ -39,7 +40,7 @@ public class ShotContentTests
         Assert.Equal((int)ShellTemplates.ExplosiveDamage.Damage, bullets.GetBulletDamage(BulletType.CasualAmmo));
         Assert.Equal((int)ShellTemplates.NukeDamage.Damage, bullets.GetBulletDamage(BulletType.Nuke));
         Assert.Empty(log.At(LogLevel.Error));
-        engine.Shutdown();
+        engine.Dispose();
     }
 
     [Theory]
@@ -49,6 +50,7 @@ public class ShotContentTests
     public void A_fired_shell_is_followed_to_its_impact_plays_its_blast_and_hands_the_view_back(BulletType kind, EffectType blast)
     {
         var (engine, log) = Game();
+        using var owned = engine;
         var scene = engine.Scene;
         var data = Bootstrap.Instance!.GameData;
         var brain = scene.Service<CameraBrain>();
@@ -59,10 +61,7 @@ public class ShotContentTests
         Assert.Equal(ShotCameras.ShellCameraName, brain.LiveCamera?.Name);
 
         var effects = data.EffectSpawner.Transform;
-        var frames = 0;
-        while (effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template) == null && frames++ < 600)
-            engine.RunFrame(Frame);
-        Assert.True(frames < 600, $"no {blast} after the flight");
+        engine.RunUntil(() => effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template) != null, 10f, $"the {blast} effect after the flight");
         Assert.True(Vector3.Distance(shell.Transform.Position, aim) < 1.5f, $"landed at {shell.Transform.Position}");
 
         engine.RunFrames((int)(2.2f / Frame), Frame);
@@ -70,13 +69,14 @@ public class ShotContentTests
         Assert.Equal(GameplayCamera.ObjectName, brain.LiveCamera?.Name);
         Assert.False(shell.SceneObject.ActiveSelf);
         Assert.Empty(log.At(LogLevel.Error));
-        engine.Shutdown();
+        engine.Dispose();
     }
 
     [Fact]
     public void Every_effect_plays_and_goes_back_to_its_pool_by_itself()
     {
         var (engine, log) = Game();
+        using var owned = engine;
         var spawner = Bootstrap.Instance!.GameData.EffectSpawner;
         // The radius ring lives as long as its shell, which the shell tests cover.
         var timed = EffectTemplates.All.Where(e => e.Kind != EffectType.RadiusEffect).ToList();
@@ -90,6 +90,6 @@ public class ShotContentTests
         engine.RunFrames((int)(NuclearBlast.Lifetime / Frame) + 10, Frame);
         Assert.DoesNotContain(spawner.Transform.Children.SelectMany(c => c.Children), e => e.SceneObject.ActiveSelf);
         Assert.Empty(log.At(LogLevel.Error));
-        engine.Shutdown();
+        engine.Dispose();
     }
 }

@@ -12,18 +12,22 @@ public class SoldierTemplateTests
         { CharacterType.HeavySoldier, BulletType.FireAmmo },
     };
 
-    private static CharacterNPCController Build(CharacterType kind)
+    private static TestEngine WithTemplates()
     {
-        var scene = new Engine(new EngineOptions(), [_ => { }]).Scene;
-        ContentTemplates.Register(scene);
-        return scene.Templates.Instantiate(SoldierTemplates.Names[kind]).GetComponent<CharacterNPCController>()!;
+        var engine = new TestEngine(new EngineOptions(), [_ => { }]);
+        ContentTemplates.Register(engine.Scene);
+        return engine;
     }
+
+    private static CharacterNPCController Build(TestEngine engine, CharacterType kind) =>
+        engine.Scene.Templates.Instantiate(SoldierTemplates.Names[kind]).GetComponent<CharacterNPCController>()!;
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void A_soldier_has_one_hit_receiver_a_kinematic_ragdoll_a_hidden_weapon_and_a_world_health_bar(CharacterType kind, BulletType projectile)
     {
-        var soldier = Build(kind);
+        using var engine = WithTemplates();
+        var soldier = Build(engine, kind);
         var root = soldier.SceneObject;
 
         var receivers = new List<CharacterDamageSystem>();
@@ -60,7 +64,8 @@ public class SoldierTemplateTests
     [Fact]
     public void Heavier_soldiers_have_more_health_and_walk_slower_and_each_soldier_tints_its_own_body()
     {
-        var soldiers = Kinds.Select(row => Build((CharacterType)row[0])).ToList();
+        using var engine = WithTemplates();
+        var soldiers = Kinds.Select(row => Build(engine, (CharacterType)row[0])).ToList();
 
         var health = soldiers.Select(s => s.characterConfiguration.Health).ToList();
         var speeds = soldiers.Select(s => s.navigationAgent.Speed).ToList();
@@ -68,7 +73,7 @@ public class SoldierTemplateTests
         Assert.Equal(health.Count, health.Distinct().Count());
         Assert.Equal(speeds.OrderDescending(), speeds);
         Assert.Equal(speeds.Count, speeds.Distinct().Count());
-        Assert.NotSame(soldiers[0].bodyMaterial, Build(CharacterType.CasualSoldier).bodyMaterial);
+        Assert.NotSame(soldiers[0].bodyMaterial, Build(engine, CharacterType.CasualSoldier).bodyMaterial);
         Assert.NotEqual(soldiers[0].bodyMaterial.Color, soldiers[0].deathMaterial.GetColor(Material.BaseColorProperty));
     }
 

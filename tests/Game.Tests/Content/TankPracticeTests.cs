@@ -9,12 +9,11 @@ public class TankPracticeTests
     [Fact]
     public void Both_vehicles_wear_the_player_down_with_their_fire_are_blown_up_and_come_back_whole()
     {
-        var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.TankPractice }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.TankPractice }, GameScenes.All);
         var scene = engine.Scene;
         var player = scene.FindComponent<PlayerDamageSystem>()!;
         // The timeline runs from the practice round's arrival at its step.
-        while (Bootstrap.Instance?.GetCurrentGamestateID() != GameStateID.Game)
-            engine.RunFrames(1, Frame);
+        engine.RunUntil(() => Bootstrap.Instance?.GetCurrentGamestateID() == GameStateID.Game, 15f);
         var full = player.currentHealth;
         Assert.True(full > 0f);
 

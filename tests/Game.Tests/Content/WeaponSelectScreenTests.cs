@@ -5,17 +5,17 @@ namespace Velmor.Game.Tests;
 /// <summary>The real game scene's weapon selection menu, reached from the pre-round screen with the pointer.</summary>
 public class WeaponSelectScreenTests
 {
-    private sealed class Session
+    private sealed class Session : IDisposable
     {
         public Session(PlayerData saved, int width = 1280, int height = 720)
         {
             SaveExtension.Save(Store, saved, PlayerDataInstaller.saveKey);
-            Engine = new Engine(new EngineOptions { Preferences = Store, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+            Engine = new TestEngine(new EngineOptions { Preferences = Store, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
             Run(3);
         }
 
         public MemoryPreferenceStore Store { get; } = new();
-        public Engine Engine { get; }
+        public TestEngine Engine { get; }
         public Scene Scene => Engine.Scene;
         public WeaponController Weapons => Bootstrap.Instance!.GameData.WeaponSystems.WeaponController!;
         public PlayerData Saved => SaveExtension.Load(Store, PlayerDataInstaller.saveKey, new PlayerData(), Log.Silent());
@@ -32,6 +32,12 @@ public class WeaponSelectScreenTests
             Engine.Input.ReleasePointer();
             Run(1);
         }
+
+        /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+        public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+        /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+        public void Dispose() => Engine.Dispose();
     }
 
     private static string[] Controls => VehicleWeapons.All.Select(WeaponSelectScreen.CardName).Append(WeaponSelectScreen.BackButtonName).ToArray();
@@ -42,7 +48,7 @@ public class WeaponSelectScreenTests
     [InlineData(800, 1000)]
     public void The_weapons_button_opens_the_menu_with_every_card_on_screen_apart_and_back_returns(int width, int height)
     {
-        var game = new Session(new PlayerData(), width, height);
+        using var game = new Session(new PlayerData(), width, height);
         var screen = new UiRect(0f, 0f, width, height);
         var weapons = game.RectOf(PreRoundScreen.WeaponsButtonName);
         var start = game.RectOf(PreRoundScreen.StartButtonName);
@@ -70,7 +76,7 @@ public class WeaponSelectScreenTests
     [Fact]
     public void A_card_mounts_its_weapon_on_the_vehicle_and_marks_it_while_a_locked_card_does_nothing()
     {
-        var game = new Session(new PlayerData { unlockWeapons = { WeaponType.Electricity } });
+        using var game = new Session(new PlayerData { unlockWeapons = { WeaponType.Electricity } });
         game.ClickOn(PreRoundScreen.WeaponsButtonName);
 
         game.ClickOn(WeaponSelectScreen.CardName(VehicleWeapons.Projector));

@@ -7,7 +7,7 @@ namespace Velmor.Game.Tests;
 /// projectiles in the shell spawner, a spawner pooling the real vehicle templates, soldier pools, and stand-in
 /// targets for the player. Frames are 1/50 s, one physics step each.
 /// </summary>
-internal sealed class EnemyFireRig
+internal sealed class EnemyFireRig : IDisposable
 {
     public const float Frame = 0.02f;
     public static readonly Vector3 StandPoint = new(0f, 0f, -20f);
@@ -105,4 +105,14 @@ internal sealed class EnemyFireRig
         foreach (var (kind, name) in SoldierTemplates.Names)
             _soldiers[kind] = new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(new Template(name, root => SoldierTemplates.Build(root, kind)), soldiers), 0);
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

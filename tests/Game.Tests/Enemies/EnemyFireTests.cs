@@ -7,7 +7,7 @@ public class EnemyFireTests
     [Fact]
     public void A_bullet_flies_through_soldiers_and_tanks_and_stops_at_the_player_whom_alone_it_hurts()
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         // Across the tank's own line of fire, which points at the firing position.
         var soldier = rig.Soldier(new Vector3(6f, 0f, 0f));
         var tank = rig.Vehicle(at: new Vector3(0f, 0f, 0f));
@@ -33,7 +33,7 @@ public class EnemyFireTests
     [Fact]
     public void A_rocket_bursting_on_the_ground_knocks_soldiers_down_and_hurts_whatever_is_within_its_radius()
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var near = rig.Soldier(new Vector3(1.5f, 0f, 0f));
         var beside = rig.Soldier(new Vector3(-2f, 0f, 1f));
         var player = rig.Target(new Vector3(0f, 1f, -4.2f), isPlayer: true, size: 1f);
@@ -92,7 +92,7 @@ public class EnemyFireTests
     [InlineData(BulletType.FireAmmo)]
     public void A_projectile_covers_its_speed_every_frame_so_half_the_frame_rate_halves_its_distance_a_second(BulletType kind)
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var travelled = new List<float>();
         foreach (var frame in new[] { 1f / 60f, 1f / 30f })
         {
@@ -115,7 +115,7 @@ public class EnemyFireTests
     /// </summary>
     private static (int Frames, DamageType Type, float Damage, int Hits) ShootAtPlayer(BulletType kind, float scale, int pauseAt = -1, int pauseFrames = 0)
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var player = rig.Target(new Vector3(-10f, 1f, 0f), isPlayer: true);
         rig.Clock.TimeScale = scale;
         rig.Clock.PhysicsStepLength = scale * 0.02f;

@@ -17,7 +17,7 @@ public class SoldierAimTests
     [MemberData(nameof(Shooters))]
     public void At_the_shot_the_muzzle_points_at_the_vehicle_and_the_shot_hits_it(CharacterType kind, float x, float z)
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var vehicle = rig.Target(EnemyFireRig.StandPoint + new Vector3(0f, 1f, 0f), isPlayer: true);
         var soldier = rig.Soldier(new Vector3(x, 0f, z), kind);
         var muzzle = soldier.SceneObject.GetComponent<CharacterAttackController>()!.bulletFirePosition;

@@ -20,7 +20,7 @@ public class SoldierHitTests
     [MemberData(nameof(Reactions))]
     public void Each_kind_of_hit_earns_the_bonus_of_the_weapon_that_sends_it(DamageType type, bool unlockForce, float lost, Type state)
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         rig.Player.weaponDamageModifire[WeaponType.Casual] = 5;
         rig.Player.weaponDamageModifire[WeaponType.Electricity] = 7;
         rig.Player.weaponDamageModifire[WeaponType.Nuclear] = 11;
@@ -38,7 +38,7 @@ public class SoldierHitTests
     [Fact]
     public void A_blast_takes_only_its_base_damage_when_nothing_was_bought()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking(CharacterType.HeavySoldier);
         var full = soldier.CurrentHealth;
 
@@ -52,7 +52,7 @@ public class SoldierHitTests
     [InlineData(false)]
     public void A_nuclear_impact_kills_whatever_the_receiver_takes_reporting_before_the_pool_and_counting_no_corpse(bool unlockForce)
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         SoldierRig.Receiver(soldier).isUnlockForce = unlockForce;
         var pooledWhenHeard = new List<bool>();
@@ -70,7 +70,7 @@ public class SoldierHitTests
     [Fact]
     public void A_nuclear_impact_on_a_soldier_already_in_its_pool_does_nothing()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         rig.Hit(soldier, DamageType.NukeDamage, BaseDamage);
 
@@ -86,7 +86,7 @@ public class SoldierHitTests
     [Fact]
     public void For_two_seconds_of_each_life_the_body_is_hidden_and_blasts_and_shocks_do_nothing_but_a_nuclear_impact_still_kills()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Spawn(CharacterType.CasualSoldier, new Vector3(0f, 0f, 10f));
         var body = soldier.meshRenderer;
         rig.Run(1.5f);
@@ -114,7 +114,7 @@ public class SoldierHitTests
     [InlineData(100f, typeof(CharacterNPCMoveToTargetState))]
     public void A_second_shock_restores_the_first_scale_takes_its_damage_and_holds_the_soldier_two_seconds_from_itself(float second, Type next)
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         var scale = soldier.Transform.LocalScale;
         var full = soldier.CurrentHealth;
@@ -142,7 +142,7 @@ public class SoldierHitTests
     [Fact]
     public void Two_blasts_within_a_second_keep_the_health_bar_fully_shown_until_a_second_after_the_second()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking(CharacterType.HeavySoldier);
         var (canvas, bar, backing) = (soldier.healthCanvas, soldier.healthBar, soldier.healthBarSecond);
         var full = soldier.CurrentHealth;

@@ -7,7 +7,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_lethal_blast_is_reported_at_the_next_tick_tints_the_body_and_the_corpse_leaves_five_seconds_later()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         var hitAt = rig.Clock.Time;
 
@@ -33,7 +33,7 @@ public class SoldierLifeTests
     [Fact]
     public void The_corpse_clock_starts_afresh_in_every_life()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         rig.Hit(soldier, DamageType.TakeForceDamage, 100f);
         rig.Run(2f);
@@ -55,7 +55,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_corpse_kept_shocked_until_its_time_is_up_reports_its_death_before_it_leaves()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         var pooledWhenHeard = new List<bool>();
         soldier.NPCDead += _ => pooledWhenHeard.Add(SoldierRig.InPool(soldier));
@@ -74,7 +74,7 @@ public class SoldierLifeTests
     [Fact]
     public void Of_four_corpses_falling_together_three_lie_as_ragdolls_and_the_fourth_plays_its_death()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldiers = Enumerable.Range(0, 4).Select(i => rig.Spawn(CharacterType.CasualSoldier, new Vector3(3f * i, 0f, 10f))).ToList();
         rig.Run(3.2f);
 
@@ -93,7 +93,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_knocked_down_soldier_gets_up_and_walks_again_and_a_blast_on_a_shocked_one_wakes_its_animator()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking(CharacterType.SoldierWithMiddleArmor);
 
         rig.Hit(soldier, DamageType.TakeForceDamage, 10f, from: soldier.Transform.Position + soldier.Transform.Forward);
@@ -113,7 +113,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_fresh_soldier_idles_hidden_walks_hidden_from_1_3_s_is_shown_idling_at_2_s_and_walks_again_from_3_s()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Spawn(CharacterType.CasualSoldier, new Vector3(0f, 0f, 10f));
         // Frames of 0.02 s since the new life began, the state then, and whether the body shows, either side of
         // 0.3 s, 1.3 s, 2 s and 3 s; each timer's last step of 0.02 s leaves a hair of time, worth one frame more.
@@ -147,7 +147,7 @@ public class SoldierLifeTests
     [InlineData(0f, 0f, -1f, "FallForward1")]
     public void A_blast_in_front_throws_a_soldier_backwards_and_one_level_with_it_or_behind_throws_it_forwards(float x, float y, float z, string fall)
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         // Spots of all sorts, so that rounding in where a soldier stands cannot tip a level blast either way.
         var spots = new[] { new Vector3(0.1f, 0f, 9.7f), new Vector3(3.3f, 0f, 10.1f), new Vector3(-7.9f, 0f, 12.3f), new Vector3(12.6f, 0f, -4.4f) };
         var soldiers = spots.Select(at => rig.Spawn(CharacterType.SoldierWithMiddleArmor, at)).ToList();
@@ -168,7 +168,9 @@ public class SoldierLifeTests
     [Fact]
     public void A_soldier_knocked_down_while_attacking_gets_up_into_the_move_state_before_it_attacks_again()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
+        // The rig has no shell spawner, so the attack's shot fails where it would leave the muzzle.
+        rig.ExpectErrors("fires through the shell spawner, and the game data has none");
         var soldier = rig.Spawn(CharacterType.SoldierWithMiddleArmor, new Vector3(4f, 0f, 10f), target: new Vector3(4f, 0f, 9.5f));
         rig.Run(5f);
         Assert.IsType<CharacterNPCAttackState>(soldier.stateMachine.CurrentState);
@@ -191,7 +193,7 @@ public class SoldierLifeTests
     [InlineData(true)]
     public void A_soldier_back_from_a_ragdoll_death_starts_its_next_life_with_every_ragdoll_body_kinematic(bool nukedWhileLimp)
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var soldier = rig.Walking();
         rig.Hit(soldier, DamageType.TakeForceDamage, 100f);
         rig.Run(SoldierRig.Frame);
@@ -213,7 +215,9 @@ public class SoldierLifeTests
     [Fact]
     public void An_attacking_soldier_shows_its_weapon_and_keeps_facing_the_current_firing_position()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
+        // The rig has no shell spawner, so the attack's shot fails where it would leave the muzzle.
+        rig.ExpectErrors("fires through the shell spawner, and the game data has none");
         var soldier = rig.Spawn(CharacterType.CasualSoldier, new Vector3(4f, 0f, 10f), target: new Vector3(4f, 0f, 9.5f));
         rig.Run(5f);
         Assert.IsType<CharacterNPCAttackState>(soldier.stateMachine.CurrentState);
@@ -231,7 +235,7 @@ public class SoldierLifeTests
     [Fact]
     public void A_soldier_placed_without_a_walk_target_starts_a_full_life_where_it_stands_and_attacks_from_there()
     {
-        var rig = SoldierRig.Build();
+        using var rig = SoldierRig.Build();
         var used = rig.Walking();
         rig.Hit(used, DamageType.TakeForceDamage, 100f);
         rig.Run(6f);

@@ -6,7 +6,7 @@ namespace Velmor.Game.Tests;
 /// A game with flat ground, a one-step round walk whose firing position stands at <see cref="Stand"/>, and a pool of
 /// each soldier kind built from the real templates. Frames are 1/50 s, one physics step each, so times add up exactly.
 /// </summary>
-internal sealed class SoldierRig
+internal sealed class SoldierRig : IDisposable
 {
     public const float Frame = 0.02f;
     public static readonly Vector3 StandPoint = new(0f, 0f, -10f);
@@ -98,4 +98,14 @@ internal sealed class SoldierRig
         foreach (var kind in SoldierKinds.ByKind.Keys)
             _pools[kind] = new Pool<MonoPooled>(new FactoryMonoObject<MonoPooled>(new Template($"{kind}", root => SoldierTemplates.Build(root, kind)), container), 0);
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

@@ -5,7 +5,7 @@ public class SpawnerTests
     [Fact]
     public void Each_kind_has_a_pool_of_three_made_up_front_under_the_spawner()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
 
         Assert.Equal([CharacterType.CasualSoldier, CharacterType.HeavySoldier], rig.Spawner.characterPools.Keys);
         var made = new List<FakeEnemy>();
@@ -17,7 +17,7 @@ public class SpawnerTests
     [Fact]
     public void A_wave_comes_in_batches_of_two_to_four_one_interval_apart_each_at_one_point_with_targets_near_the_end()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
         const float radius = 6f;
         var step = rig.Step(radius, (CharacterType.CasualSoldier, 13), (CharacterType.HeavySoldier, 7));
         var started = rig.Clock.FrameCount;
@@ -56,7 +56,7 @@ public class SpawnerTests
     [Fact]
     public void Walk_targets_spread_three_units_either_way_of_the_end_point_and_batch_points_half_the_radius_either_way()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
         const float radius = 6f;
         rig.Spawner.ToNextState(rig.Step(radius, (CharacterType.CasualSoldier, 60)));
         rig.Run(40 * RoundRig.Interval);
@@ -79,7 +79,7 @@ public class SpawnerTests
     [Fact]
     public void The_quota_counts_idle_enemies_and_the_signal_comes_once_at_the_last_death()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
         using var signals = new StepSignals();
         rig.Spawner.ToNextState(rig.Step(0f, (CharacterType.CasualSoldier, 4)));
         var idle = new[] { rig.Spawner.SpawnNPC(CharacterType.HeavySoldier), rig.Spawner.SpawnNPC(CharacterType.HeavySoldier) };
@@ -106,7 +106,7 @@ public class SpawnerTests
     [Fact]
     public void A_kind_of_no_amount_is_never_released()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
 
         rig.Spawner.ToNextState(rig.Step(0f, (CharacterType.CasualSoldier, 0), (CharacterType.HeavySoldier, 3)));
         rig.Run(10 * RoundRig.Interval);
@@ -119,7 +119,7 @@ public class SpawnerTests
     [Fact]
     public void A_new_step_stops_the_wave_of_the_last_one_and_resets_the_counters()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
         rig.Spawner.ToNextState(rig.Step(0f, (CharacterType.CasualSoldier, 12)));
         rig.Run(RoundRig.Interval);
         var early = rig.Live().Count;
@@ -137,7 +137,7 @@ public class SpawnerTests
     [Fact]
     public void An_idle_enemy_of_a_kind_without_a_template_fails_naming_the_kind()
     {
-        var rig = RoundRig.Build(new StepPlan(1));
+        using var rig = RoundRig.Build(new StepPlan(1));
         rig.Spawner.ToNextState(rig.Step(0f, (CharacterType.CasualSoldier, 1)));
 
         var error = Assert.Throws<KeyNotFoundException>(() => rig.Spawner.SpawnNPC(CharacterType.Tank));

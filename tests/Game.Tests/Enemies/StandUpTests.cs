@@ -9,6 +9,7 @@ public class StandUpTests
     public void A_shocked_survivor_blends_from_where_the_ragdoll_lies_into_the_clip_then_the_clip_plays_and_it_walks()
     {
         var (rig, soldier, probe) = ShockedSurvivor();
+        using var owned = rig;
         var state = soldier.afterForceState;
         var hips = state.Bones[0];
 
@@ -45,6 +46,7 @@ public class StandUpTests
     public void A_blast_during_the_stand_up_cancels_its_blend_and_its_pending_calls()
     {
         var (rig, soldier, _) = ShockedSurvivor();
+        using var owned = rig;
         var state = soldier.afterForceState;
         rig.Run(0.3f);
 

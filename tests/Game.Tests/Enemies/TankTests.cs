@@ -14,7 +14,7 @@ public class TankTests
     [Fact]
     public void A_destroyed_tank_throws_its_turret_up_off_the_hull_darkens_smokes_and_keeps_its_colliders()
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var tank = rig.Vehicle();
         rig.Run(1f);
         var ring = tank.tower.Transform.Position;
@@ -39,7 +39,7 @@ public class TankTests
     [InlineData(DamageType.CasualDamage, 9.5f, 0.5f)]
     public void A_hit_destroys_the_tank_when_it_leaves_no_health(DamageType type, float damage, float healthLeft)
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var tank = rig.Vehicle();
         var heard = 0;
         tank.NPCDead += _ => heard++;
@@ -55,7 +55,7 @@ public class TankTests
     [Fact]
     public void The_spawner_counts_a_tank_once_though_its_wreck_is_hit_again()
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var tank = rig.Vehicle();
         var heard = 0;
         tank.NPCDead += _ => heard++;
@@ -71,7 +71,9 @@ public class TankTests
     [Fact]
     public void A_wreck_stays_four_seconds_after_its_last_hit()
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
+        // Its death clears the one-step round, whose walk then moves on without the states of a whole game.
+        rig.ExpectErrors("no state MoveToNBextState");
         var tank = rig.Vehicle();
         Hit(tank, DamageType.NukeDamage, 1f);
         rig.Run(3f);
@@ -87,7 +89,10 @@ public class TankTests
     [Fact]
     public void A_tank_pulled_after_its_destruction_is_whole_again_and_attacks_after_its_idle()
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
+        // Its death clears the one-step round, whose walk then moves on without the states of a whole game.
+        rig.ExpectErrors("no state MoveToNBextState");
+        rig.ExpectErrors("is at its castle step, which is no ordinary step");
         var first = rig.Vehicle();
         var turret = (first.tower.Transform.LocalPosition, first.tower.Transform.LocalRotation);
         var paint = Paint(first);
@@ -122,7 +127,7 @@ public class TankTests
     [InlineData(CharacterType.SoldierArmoredCar, typeof(Bullet))]
     public void An_attacking_vehicle_turns_to_the_player_and_fires_its_kind_from_the_muzzle(CharacterType kind, Type projectile)
     {
-        var rig = EnemyFireRig.Build();
+        using var rig = EnemyFireRig.Build();
         var vehicle = rig.Vehicle(kind, new Vector3(8f, 0f, 10f));
         var muzzle = vehicle.SceneObject.GetComponent<CharacterAttackController>()!.bulletFirePosition;
         var fired = new List<Vector3>();

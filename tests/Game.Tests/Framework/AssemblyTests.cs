@@ -22,7 +22,7 @@ public class AssemblyTests
     public void A_state_collects_one_system_per_object_depth_first_and_skips_switched_off_subtrees()
     {
         GameStateComponent component = null!;
-        TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             var root = TestGame.State(scene, GameStateID.Game);
@@ -46,7 +46,7 @@ public class AssemblyTests
         var early = new TuningAsset { Name = "early" };
         var late = new TuningAsset { Name = "late" };
         TunedSystem system = null!;
-        TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             system = TestGame.System<TunedSystem>(TestGame.State(scene, GameStateID.Game), "tuned");
@@ -62,7 +62,7 @@ public class AssemblyTests
     [Fact]
     public void Launch_list_is_the_array_or_only_the_first_state()
     {
-        var single = TestGame.Build((scene, states) =>
+        using var single = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Menu;
             states.gameStatesOrder = new[] { GameStateID.Loading };
@@ -95,7 +95,7 @@ public class AssemblyTests
     public void Camera_installer_fits_at_start_up_from_the_base_value_again_on_every_resize_and_clamps_the_target(bool clampReversed)
     {
         Camera camera = null!;
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.State(scene, GameStateID.Game);
@@ -129,7 +129,7 @@ public class AssemblyTests
         Camera camera = null!;
         VirtualCamera live = null!, waiting = null!;
         CameraInstaller installer = null!;
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.State(scene, GameStateID.Game);
@@ -164,7 +164,7 @@ public class AssemblyTests
     {
         Camera camera = null!;
         CameraInstaller installer = null!;
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.State(scene, GameStateID.Game);

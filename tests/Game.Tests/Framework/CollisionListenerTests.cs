@@ -7,7 +7,7 @@ public class CollisionListenerTests
     [Fact]
     public void Contacts_and_overlaps_of_its_object_come_out_as_events_naming_the_other_object()
     {
-        var engine = new Engine(new EngineOptions { Log = new Log() }, [_ => { }]);
+        using var engine = new TestEngine(new EngineOptions { Log = new Log() }, [_ => { }]);
         var scene = engine.Scene;
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -6,7 +6,7 @@ public class DriverTests
     public void Only_overriding_systems_are_called_yet_every_system_is_registered_and_injected()
     {
         SilentSystem silent = null!;
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             var state = TestGame.State(scene, GameStateID.Game);
@@ -28,7 +28,7 @@ public class DriverTests
     [Fact]
     public void Per_frame_lists_wait_one_scheduler_turn_while_init_and_enter_run_at_once()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.System<LoudSystem>(TestGame.State(scene, GameStateID.Game), "a");
@@ -45,7 +45,7 @@ public class DriverTests
     [Fact]
     public void Joined_states_dispatch_begin_own_end_and_init_once_while_enter_reaches_only_the_own_systems()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.useArray = true;
             states.gameStatesOrder = new[] { GameStateID.Loading, GameStateID.Game };
@@ -83,7 +83,7 @@ public class DriverTests
     [Fact]
     public void A_change_runs_exit_then_enter_with_the_old_id_still_current_and_launch_states_chain()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.useArray = true;
             states.gameStatesOrder = new[] { GameStateID.Loading, GameStateID.Menu };
@@ -109,7 +109,7 @@ public class DriverTests
     [Fact]
     public void GetSystem_answers_only_the_exact_class()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.System<InheritedLoudSystem>(TestGame.State(scene, GameStateID.Game), "derived");
@@ -123,11 +123,12 @@ public class DriverTests
     [Fact]
     public void A_second_driver_destroys_the_first_with_the_duplicate_error_and_takes_its_place()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.State(scene, GameStateID.Game);
         }).Start();
+        game.ExpectErrors("Found duplicate Singleton in scene hierarchy. Type of: Bootstrap");
         var first = game.Driver;
 
         var second = game.Scene.CreateObject("Second Driver").AddComponent<Bootstrap>();
@@ -140,7 +141,7 @@ public class DriverTests
     [Fact]
     public void Restart_ends_then_saves_then_reloads_and_the_new_scene_reads_what_was_saved()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.System<LoudSystem>(TestGame.State(scene, GameStateID.Game), "a");
@@ -161,13 +162,14 @@ public class DriverTests
     [Fact]
     public void Two_systems_of_one_class_fail_the_start_up_loudly_naming_both()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             var state = TestGame.State(scene, GameStateID.Game);
             TestGame.System<LoudA>(state, "one");
             TestGame.System<LoudA>(state, "two");
         }).Start();
+        game.ExpectErrors("two systems of class LoudA");
 
         Assert.Contains(game.Log.At(LogLevel.Error), e => e.Contains("two systems of class LoudA: 'one' and 'two'"));
     }
@@ -199,13 +201,14 @@ public class DriverTests
     public void A_system_whose_init_enters_its_own_state_or_throws_is_initialised_once(InitFault fault, string[] initialised)
     {
         FaultyInitSystem.Fault = fault;
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             var state = TestGame.State(scene, GameStateID.Game);
             TestGame.System<FaultyInitSystem>(state, "faulty");
             TestGame.System<LoudSystem>(state, "after");
         }).Start();
+        game.ExpectErrors("init failed");
 
         game.Driver.ChangeGameState(GameStateID.Game);
         game.Driver.ChangeGameState(GameStateID.Game);
@@ -217,7 +220,7 @@ public class DriverTests
     [Fact]
     public void Changing_to_an_id_without_a_state_fails_naming_it_and_changes_nothing()
     {
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.useArray = true;
             states.gameStatesOrder = new[] { GameStateID.Menu, GameStateID.Game };
@@ -262,7 +265,7 @@ public class DriverTests
     public void A_failing_entry_leaves_the_driver_on_the_state_its_machine_is_on(string failIn)
     {
         FailingEntrySystem.FailIn = "";
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Menu;
             TestGame.State(scene, GameStateID.Menu);

@@ -26,6 +26,37 @@ public class EventBusTests
         public override string ToString() => "failing listener";
     }
 
+    private sealed class FailingComponent : SceneComponent, IStepCompleted
+    {
+        public void StepCompleted() => throw new InvalidOperationException("no step here");
+
+        protected override void OnActivated() => EventBus.Subscribe(this);
+
+        protected override void OnDeactivated() => EventBus.Unsubscribe(this);
+    }
+
+    private sealed class RaiseOnStart : SceneComponent
+    {
+        protected override void OnStart() => RaiseStep();
+    }
+
+    // Joins when made and never leaves: only the unload of its scene can take it off the bus.
+    private sealed class StayingSubscriber : SceneComponent, IStepCompleted
+    {
+        public List<string> Heard = new();
+
+        public void StepCompleted() => Heard.Add(Name);
+
+        protected override void OnCreated() => EventBus.Subscribe(this);
+    }
+
+    private static MemoryLogSink Sink(TestEngine engine)
+    {
+        var sink = new MemoryLogSink();
+        engine.Log.AddSink(sink);
+        return sink;
+    }
+
     // The game's own signals all have listeners somewhere in the suite, which shares the bus.
     private interface INobodyListens : IGlobalSubscriber
     {
@@ -71,16 +102,14 @@ public class EventBusTests
     }
 
     [Fact]
-    public void A_failing_handler_is_logged_as_a_warning_and_does_not_stop_the_others()
+    public void A_failing_handler_is_logged_with_its_stack_in_its_own_engine_and_does_not_stop_the_others()
     {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var previous = EventBus.Log;
-        EventBus.Log = log;
-        var failing = new Failing();
+        using var own = new TestEngine(new EngineOptions(), [scene => scene.CreateObject("Gate").AddComponent<FailingComponent>()]);
+        own.ExpectErrors("EventBus event error no step here Gate (FailingComponent)");
+        var ownErrors = Sink(own);
+        using var later = new TestEngine(new EngineOptions(), [_ => { }]);
+        var laterErrors = Sink(later);
         var after = new Listener();
-        EventBus.Subscribe(failing);
         EventBus.Subscribe(after);
         try
         {
@@ -88,13 +117,53 @@ public class EventBusTests
         }
         finally
         {
-            EventBus.Unsubscribe(failing);
             EventBus.Unsubscribe(after);
-            EventBus.Log = previous;
         }
 
         Assert.Equal(1, after.Steps);
-        Assert.Equal("EventBus event error no step here failing listener", Assert.Single(sink.At(LogLevel.Warning)));
+        var line = Assert.Single(ownErrors.At(LogLevel.Error));
+        Assert.StartsWith("EventBus event error no step here Gate (FailingComponent)" + Environment.NewLine + "System.InvalidOperationException: no step here", line);
+        Assert.Contains(nameof(FailingComponent.StepCompleted), line);
+        Assert.Empty(laterErrors.Lines);
+    }
+
+    [Fact]
+    public void A_plain_failing_subscriber_is_logged_by_the_engine_whose_frame_raised_the_signal()
+    {
+        var failing = new Failing();
+        using var first = new TestEngine(new EngineOptions(), [_ => { }]);
+        var firstErrors = Sink(first);
+        using var raising = new TestEngine(new EngineOptions(), [scene => scene.CreateObject("Spawner").AddComponent<RaiseOnStart>()]);
+        raising.ExpectErrors("EventBus event error no step here failing listener");
+        var raisingErrors = Sink(raising);
+        EventBus.Subscribe(failing);
+        try
+        {
+            raising.RunFrame(TestEngine.Frame);
+        }
+        finally
+        {
+            EventBus.Unsubscribe(failing);
+        }
+
+        Assert.StartsWith("EventBus event error no step here failing listener", Assert.Single(raisingErrors.At(LogLevel.Error)));
+        Assert.Empty(firstErrors.Lines);
+    }
+
+    [Fact]
+    public void A_subscriber_that_never_leaves_is_dropped_when_its_scene_reloads_and_when_its_engine_goes()
+    {
+        var heard = new List<string>();
+        void Build(Scene scene) => scene.CreateObject($"Listener {scene.BuildIndex}").AddComponent<StayingSubscriber>(s => s.Heard = heard);
+        using var engine = new TestEngine(new EngineOptions(), [Build, Build]);
+        RaiseStep();
+        engine.LoadScene(1);
+        engine.RunFrame(TestEngine.Frame);
+        RaiseStep();
+        engine.Dispose();
+        RaiseStep();
+
+        Assert.Equal(new[] { "Listener 0", "Listener 1" }, heard);
     }
 
     [Fact]

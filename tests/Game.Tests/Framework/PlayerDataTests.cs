@@ -13,7 +13,8 @@ public class PlayerDataTests
     [Fact]
     public void A_first_launch_holds_the_new_record()
     {
-        var data = StartGame(new MemoryPreferenceStore()).Driver.PlayerData;
+        using var game = StartGame(new MemoryPreferenceStore());
+        var data = game.Driver.PlayerData;
 
         Assert.Equal(0, data.RoundCompleted);
         Assert.Equal(0, data.Money);
@@ -34,7 +35,7 @@ public class PlayerDataTests
         var path = Path.Combine(folder.Path, "preferences.json");
         var log = new Log();
 
-        var first = StartGame(new FilePreferenceStore(path, log));
+        using var first = StartGame(new FilePreferenceStore(path, log));
         var data = first.Driver.PlayerData;
         data.RoundCompleted = 7;
         data.Money = 1234;
@@ -48,7 +49,8 @@ public class PlayerDataTests
         data.savedSteps = new List<int> { 3, 1, 2 };
         first.Driver.SaveGame();
 
-        var back = StartGame(new FilePreferenceStore(path, log)).Driver.PlayerData;
+        using var restarted = StartGame(new FilePreferenceStore(path, log));
+        var back = restarted.Driver.PlayerData;
 
         Assert.Equal(7, back.RoundCompleted);
         Assert.Equal(1234, back.Money);
@@ -72,7 +74,8 @@ public class PlayerDataTests
         store.SetString(PlayerDataInstaller.saveKey, stored);
         store.SetString("saveKey.unreadable", "an older one");
 
-        var game = StartGame(store);
+        using var game = StartGame(store);
+        game.ExpectErrors("stored value under 'saveKey' cannot be read");
 
         Assert.Equal(0, game.Driver.PlayerData.RoundCompleted);
         Assert.Equal(stored, store.GetString("saveKey.unreadable-2"));
@@ -127,7 +130,7 @@ public class PlayerDataTests
         var store = new MemoryPreferenceStore();
         store.SetString(PlayerDataInstaller.saveKey, stored);
 
-        var game = StartGame(store);
+        using var game = StartGame(store);
 
         var data = game.Driver.PlayerData;
         if (damage != "an empty map")
@@ -162,7 +165,8 @@ public class PlayerDataTests
         var store = new MemoryPreferenceStore();
         store.SetString(PlayerDataInstaller.saveKey, stored);
 
-        var game = StartGame(store);
+        using var game = StartGame(store);
+        game.ExpectErrors("stored value under 'saveKey' cannot be read");
 
         Assert.NotEmpty(game.Log.At(LogLevel.Warning).Concat(game.Log.At(LogLevel.Error)));
         Assert.Equal(stored, store.GetString("saveKey.unreadable"));
@@ -201,7 +205,8 @@ public class PlayerDataTests
         var store = new MemoryPreferenceStore();
         store.SetInt(PlayerDataInstaller.saveKey, 42);
 
-        var game = StartGame(store);
+        using var game = StartGame(store);
+        game.ExpectErrors("stored value under 'saveKey' cannot be read");
         game.Driver.SaveGame();
 
         Assert.Equal(0, game.Driver.PlayerData.RoundCompleted);
@@ -213,19 +218,20 @@ public class PlayerDataTests
     public void Closing_the_program_saves_what_changed_since_the_last_save()
     {
         var store = new MemoryPreferenceStore();
-        var game = StartGame(store);
+        using var game = StartGame(store);
         game.Driver.PlayerData.IsVibrationActivate = false;
 
-        game.Engine.Shutdown();
+        game.Engine.Dispose();
 
-        Assert.False(StartGame(store).Driver.PlayerData.IsVibrationActivate);
+        using var again = StartGame(store);
+        Assert.False(again.Driver.PlayerData.IsVibrationActivate);
     }
 
     [Fact]
     public void Tutorial_steps_are_reported_and_saved_once_per_id_whatever_the_label()
     {
         var store = new MemoryPreferenceStore();
-        var game = StartGame(store);
+        using var game = StartGame(store);
         var data = game.Driver.PlayerData;
         var savesBefore = store.SaveCount;
 
@@ -278,7 +284,7 @@ public class TutorialStepFailureTests
     {
         var store = new FlakyStore();
         var analytics = new FlakyAnalytics();
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Game;
             TestGame.State(scene, GameStateID.Game);

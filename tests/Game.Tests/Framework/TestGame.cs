@@ -1,16 +1,21 @@
 namespace Velmor.Game.Tests;
 
-/// <summary>A small scene with the driver and its installers, and helpers to declare states and systems.</summary>
-internal sealed class TestGame
+/// <summary>
+/// A small scene with the driver and its installers, and helpers to declare states and systems. Disposing it
+/// fails the test on any error logged that the test did not declare with <see cref="ExpectErrors"/>.
+/// </summary>
+internal sealed class TestGame : IDisposable
 {
-    private TestGame(Engine engine, MemoryLogSink log, RecordingAnalyticsService analytics)
+    private readonly TestEngine _engine;
+
+    private TestGame(TestEngine engine, MemoryLogSink log, RecordingAnalyticsService analytics)
     {
-        Engine = engine;
+        _engine = engine;
         Log = log;
         Analytics = analytics;
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _engine.Engine;
     public Scene Scene => Engine.Scene;
     public MemoryLogSink Log { get; }
     public RecordingAnalyticsService Analytics { get; }
@@ -25,7 +30,7 @@ internal sealed class TestGame
         var log = new Log();
         log.AddSink(sink);
         var recording = new RecordingAnalyticsService();
-        var engine = new Engine(
+        var engine = new TestEngine(
             new EngineOptions { Log = log, Analytics = analytics ?? recording, Haptics = haptics ?? new RecordingHapticsService(), Preferences = preferences ?? new MemoryPreferenceStore() },
             new Action<Scene>[] { scene => Assemble(scene, content), scene => Assemble(scene, content) });
         return new TestGame(engine, sink, recording);
@@ -40,6 +45,16 @@ internal sealed class TestGame
         driver.AddComponent<InjectionsInstaller>();
         content(scene, states);
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => _engine.ExpectErrors(text);
+
+    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        _engine.RunUntil(condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => _engine.Dispose();
 
     /// <summary>Runs frames until the driver has started and the per-frame lists exist.</summary>
     public TestGame Start()

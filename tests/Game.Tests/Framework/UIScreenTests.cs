@@ -65,6 +65,7 @@ public class UIScreenTests
     public void Screens_follow_the_states_they_name_and_run_their_hide_and_show_lists()
     {
         var (game, s) = Build();
+        using var owned = game;
 
         Assert.True(s.Menu.IsOpen && s.Shared.IsOpen);
         Assert.False(s.Manual.IsOpen || s.FromChild.IsOpen);
@@ -83,6 +84,7 @@ public class UIScreenTests
     public void Reentering_the_current_state_closes_and_reopens_its_screens_and_screens_are_closed_during_enter_callbacks()
     {
         var (game, s) = Build();
+        using var owned = game;
         var seen = new List<string>();
         game.Driver.StateExitEvent += _ => seen.Add($"after exit event open={s.Menu.IsOpen}");
         s.HiddenOnOpen.SetActive(true);
@@ -98,6 +100,7 @@ public class UIScreenTests
     public void Screen_from_child_ignores_the_authored_panel_and_a_sleeping_screen_is_left_alone()
     {
         var (game, s) = Build();
+        using var owned = game;
         game.Driver.ChangeGameState(GameStateID.Game);
 
         Assert.Same(s.FromChild.Transform.GetChild(0).SceneObject, s.FromChild.screen);

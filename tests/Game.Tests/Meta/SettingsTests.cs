@@ -40,7 +40,7 @@ public class SettingsTests
             });
         }, store).Start();
 
-        Start();
+        using var first = Start();
         Assert.True(panel.SoundState && panel.HapticState);
         Assert.Same(On, ((Image)panel._soundButton.TargetGraphic!).Sprite);
 
@@ -52,7 +52,7 @@ public class SettingsTests
         Assert.Equal(0, store.GetInt(SettingsData._hapticKey));
         Assert.Same(Off, ((Image)panel._soundButton.TargetGraphic!).Sprite);
 
-        Start();
+        using var second = Start();
         Assert.False(panel.SoundState || panel.HapticState);
 
         panel._soundButton.Click();
@@ -69,7 +69,7 @@ public class SettingsTests
         var store = new MemoryPreferenceStore();
         VibrationButton button = null!;
         var haptics = new RecordingHapticsService();
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Loading;
             TestGame.System<VibrationSystem>(TestGame.State(scene, GameStateID.Loading), "vibration");
@@ -102,7 +102,7 @@ public class SettingsTests
     {
         SettingButton toggle = null!;
         Button folded = null!;
-        var game = TestGame.Build((scene, states) =>
+        using var game = TestGame.Build((scene, states) =>
         {
             states.firstGameState = GameStateID.Loading;
             TestGame.State(scene, GameStateID.Loading);

@@ -1,7 +1,7 @@
 namespace Velmor.Game.Tests;
 
 /// <summary>A game with a slow-motion system and a small castle: pieces at given points, each with one fragment.</summary>
-internal sealed class CastleRig
+internal sealed class CastleRig : IDisposable
 {
     public static readonly Color Standing = new(0.9f, 0.8f, 0.5f);
     public static readonly Color Fallen = new(0.3f, 0.25f, 0.2f);
@@ -81,4 +81,14 @@ internal sealed class CastleRig
             c.meshRenderers = renderers.ToArray();
         });
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Game.RunUntil(condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

@@ -7,7 +7,7 @@ public class CastleTests
     [Fact]
     public void Before_the_castle_is_open_hits_change_nothing()
     {
-        var rig = CastleRig.Build(Row);
+        using var rig = CastleRig.Build(Row);
 
         foreach (var piece in rig.Pieces)
             rig.Hit(piece, piece.Transform.Position);
@@ -23,7 +23,7 @@ public class CastleTests
     [Fact]
     public void One_blast_over_several_pieces_in_one_frame_knocks_one_off_nearest_the_last_hit_and_slows_time()
     {
-        var rig = CastleRig.Build(Row);
+        using var rig = CastleRig.Build(Row);
         rig.Castle.DamageUnlock = true;
 
         // Every piece reports the blast; the last report stands nearest the right-hand piece.
@@ -47,7 +47,7 @@ public class CastleTests
     [Fact]
     public void The_third_counted_hit_reports_the_fall_once_before_the_fade_and_later_hits_only_knock_and_fade()
     {
-        var rig = CastleRig.Build(new Vector3(-6f, 0f, 0f), new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(6f, 0f, 0f));
+        using var rig = CastleRig.Build(new Vector3(-6f, 0f, 0f), new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(6f, 0f, 0f));
         rig.Castle.DamageUnlock = true;
 
         for (var i = 0; i < 3; i++)
@@ -86,7 +86,7 @@ public class CastleTests
     {
         var left = new Vector3(-2f, 0f, 0f);
         var right = new Vector3(2f, 0f, 0f);
-        var rig = rightFirst ? CastleRig.Build(right, left) : CastleRig.Build(left, right);
+        using var rig = rightFirst ? CastleRig.Build(right, left) : CastleRig.Build(left, right);
         rig.Castle.DamageUnlock = true;
         var first = rig.Pieces[0];
 
@@ -102,7 +102,7 @@ public class CastleTests
     [Fact]
     public void Only_the_last_health_point_promises_a_final_hit_and_the_final_shot_raises_the_finishing_camera()
     {
-        var rig = CastleRig.Build(Row);
+        using var rig = CastleRig.Build(Row);
         rig.Castle.DamageUnlock = true;
         var piece = rig.Pieces[0];
         Assert.Equal(Vector3.Zero, rig.Castle.flagshtock.Transform.LocalScale);
@@ -125,7 +125,7 @@ public class CastleTests
     [Fact]
     public void A_castle_piece_answers_as_a_pushable_receiver_that_is_not_the_player()
     {
-        var rig = CastleRig.Build(Row);
+        using var rig = CastleRig.Build(Row);
         IDamageable piece = rig.Pieces[0];
 
         Assert.False(piece.IsPlayer);
@@ -156,11 +156,12 @@ public class CastleTests
     [MemberData(nameof(BrokenCastles))]
     public void A_castle_that_cannot_work_is_refused_naming_what_it_lacks(string message, Action<Scene> build)
     {
-        var game = TestGame.Build((scene, _) =>
+        using var game = TestGame.Build((scene, _) =>
         {
             TestGame.State(scene, GameStateID.Loading);
             build(scene);
         });
+        game.ExpectErrors("OnCreated on '");
 
         Assert.Contains(game.Log.At(LogLevel.Error), m => m.Contains(message));
     }

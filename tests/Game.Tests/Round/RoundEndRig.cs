@@ -4,7 +4,7 @@ namespace Velmor.Game.Tests;
 /// A game with the round's endings: the player's vehicle with its health bar, one weapon of a given health, the win
 /// and lose systems with their screens' parts, and the slow motion and pause. The scene plays <see cref="Round"/>.
 /// </summary>
-internal sealed class RoundEndRig
+internal sealed class RoundEndRig : IDisposable
 {
     public const float Frame = 0.02f;
 
@@ -105,4 +105,14 @@ internal sealed class RoundEndRig
     }
 
     private static Sprite Picture(string name) => new(new Texture(name, 4, 4));
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

@@ -17,7 +17,7 @@ public class RoundEndTests
     [InlineData(5, 1)]
     public void The_round_is_lost_at_the_hit_that_empties_the_health_and_once_only(int health, int fatalHit)
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: health);
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: health);
         var counter = new EndCounter();
         EventBus.Subscribe(counter);
         try
@@ -49,7 +49,7 @@ public class RoundEndTests
     [Fact]
     public void A_hit_shakes_the_bar_and_hits_in_a_row_leave_it_at_its_own_scale()
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 100);
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 100);
         var bar = rig.Player.healthBarObject.Transform;
 
         rig.Hit();
@@ -65,7 +65,7 @@ public class RoundEndTests
     [InlineData(99f, false)]
     public void The_win_pays_after_three_seconds_unlocks_only_at_a_full_hundred_and_offers_the_next_round_at_five(float percent, bool unlocks)
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Nuclear, percent, money: 150), new PlayerData { RoundCompleted = 2, Money = 40 });
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Nuclear, percent, money: 150), new PlayerData { RoundCompleted = 2, Money = 40 });
         rig.Driver.ChangeGameState(GameStateID.Result);
         Assert.Equal($"{percent}% UNLOCKED", rig.Win.textProgressUnlock.Text);
         Assert.Equal("+150", rig.Win.priceText.Text);
@@ -102,7 +102,7 @@ public class RoundEndTests
     [Fact]
     public void A_round_is_won_once_however_often_the_result_is_entered_or_the_sequence_asked_for()
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 100f, money: 100));
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 100f, money: 100));
         rig.Driver.ChangeGameState(GameStateID.Result);
         rig.Run(2f);
         rig.Win.ShowWinGameButton();
@@ -120,14 +120,14 @@ public class RoundEndTests
     [Fact]
     public void A_lost_round_is_never_won_and_a_won_round_is_never_lost()
     {
-        var lost = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 5);
+        using var lost = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 5);
         lost.Hit();
         lost.Driver.ChangeGameState(GameStateID.Result);
         lost.Run(6f);
         Assert.Equal((0, 0), (lost.Data.RoundCompleted, lost.Data.Money));
         Assert.False(lost.Win.canvasWinObject.ActiveSelf);
 
-        var won = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 5);
+        using var won = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 5);
         won.Driver.ChangeGameState(GameStateID.Result);
         won.Hit();
         won.Run(6f);
@@ -155,7 +155,7 @@ public class RoundEndTests
             RoundEndRig.MakeRound(WeaponType.Casual, 100f),
             RoundEndRig.MakeRound(WeaponType.Nuclear, 30f),
         };
-        var rig = RoundEndRig.Build(rounds[Math.Min(won, rounds.Length - 1)], new PlayerData { RoundCompleted = won, currentUpgradePercent = 0.4f }, health: 5, rounds);
+        using var rig = RoundEndRig.Build(rounds[Math.Min(won, rounds.Length - 1)], new PlayerData { RoundCompleted = won, currentUpgradePercent = 0.4f }, health: 5, rounds);
         Assert.Equal(weapon, rig.Round.weaponType);
 
         rig.Hit();
@@ -171,7 +171,7 @@ public class RoundEndTests
     [Fact]
     public void Restarting_after_a_loss_saves_and_reloads_the_game()
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 5);
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f), health: 5);
         rig.Hit();
         rig.Data.Money = 77;
         var lost = rig.Driver;

@@ -7,7 +7,7 @@ public class RoundPauseTests
     [InlineData(GameStateID.MoveToNBextState)]
     public void A_pause_stops_the_game_time_and_resuming_returns_to_the_round_with_its_slow_motion_where_it_was(GameStateID playing)
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f));
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f));
         rig.Driver.ChangeGameState(playing);
         var pause = rig.Driver.GetSystem<RoundPause>();
         var time = rig.Driver.GetSystem<TimeManager>();
@@ -36,7 +36,7 @@ public class RoundPauseTests
     [Fact]
     public void Only_a_round_in_play_pauses()
     {
-        var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f));
+        using var rig = RoundEndRig.Build(RoundEndRig.MakeRound(WeaponType.Casual, 50f));
         rig.Driver.ChangeGameState(GameStateID.Loading);
         rig.Driver.GetSystem<RoundPause>().Pause();
         Assert.Equal(GameStateID.Loading, rig.Driver.GetCurrentGamestateID());

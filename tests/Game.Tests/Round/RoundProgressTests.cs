@@ -10,7 +10,7 @@ public class RoundProgressTests
         var store = new MemoryPreferenceStore();
         SaveExtension.Save(store, new PlayerData { RoundCompleted = roundCompleted }, PlayerDataInstaller.saveKey);
         RoundProgressController strip = null!;
-        var game = TestGame.Build((scene, _) =>
+        using var game = TestGame.Build((scene, _) =>
         {
             var ui = scene.CreateObject("Strip");
             Image Mark(string name) => scene.CreateObject(name, ui.Transform).AddComponent<Image>();

@@ -47,7 +47,7 @@ internal sealed record StepPlan(int Wave, int Idle = 0, bool Turn = false);
 /// A game with every state the round walk uses, the spawner with fake enemy kinds, the move system, the camera
 /// controller and the round selection over maps built from step plans. Frames are 1/8 s, so times add up exactly.
 /// </summary>
-internal sealed class RoundRig
+internal sealed class RoundRig : IDisposable
 {
     public const float Frame = 0.125f;
     public const float Interval = 0.5f;
@@ -228,4 +228,14 @@ internal sealed class RoundRig
 
         public void Initialize() => Initialized++;
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

@@ -22,7 +22,7 @@ public class RoundWalkTests
     [Fact]
     public void A_one_step_round_drives_to_its_step_plays_its_wave_then_drives_to_the_castle_and_opens_it()
     {
-        var rig = RoundRig.Build(new StepPlan(Wave: 2));
+        using var rig = RoundRig.Build(new StepPlan(Wave: 2));
         var view = rig.Walk.virtualCamera;
         var start = rig.Clock.Time;
 
@@ -59,7 +59,7 @@ public class RoundWalkTests
     [Fact]
     public void The_fallen_castle_wins_the_round_once_however_often_it_reports()
     {
-        var rig = RoundRig.Build(new StepPlan(Wave: 2));
+        using var rig = RoundRig.Build(new StepPlan(Wave: 2));
         rig.StartButton.Click();
         rig.Run(3f + 4 * RoundRig.Interval);
         rig.KillAll();
@@ -75,7 +75,7 @@ public class RoundWalkTests
     [Fact]
     public void A_step_with_a_turn_reports_arrival_a_turn_later_facing_its_rotation()
     {
-        var rig = RoundRig.Build(new StepPlan(Wave: 2, Turn: true));
+        using var rig = RoundRig.Build(new StepPlan(Wave: 2, Turn: true));
         var start = rig.Clock.Time;
 
         rig.StartButton.Click();
@@ -91,7 +91,7 @@ public class RoundWalkTests
     [Fact]
     public void The_pause_and_the_drive_pass_in_scaled_time()
     {
-        var rig = RoundRig.Build(new StepPlan(Wave: 2), new StepPlan(Wave: 2));
+        using var rig = RoundRig.Build(new StepPlan(Wave: 2), new StepPlan(Wave: 2));
         rig.StartButton.Click();
         rig.Run(3f + 4 * RoundRig.Interval);
         // Keep slow motion from recovering on its own.
@@ -113,7 +113,7 @@ public class RoundWalkTests
     [Fact]
     public void A_step_with_idle_enemies_places_them_and_is_cleared_only_when_they_are_dead_too()
     {
-        var rig = RoundRig.Build(new StepPlan(Wave: 4, Idle: 2));
+        using var rig = RoundRig.Build(new StepPlan(Wave: 4, Idle: 2));
         rig.StartButton.Click();
         rig.Run(3f);
         var idle = rig.Live();
@@ -137,7 +137,7 @@ public class RoundWalkTests
     [InlineData("drive", 1f, false)]
     public void A_loss_stops_the_walk(string during, float before, bool clear)
     {
-        var rig = RoundRig.Build(new StepPlan(Wave: 2), new StepPlan(Wave: 2));
+        using var rig = RoundRig.Build(new StepPlan(Wave: 2), new StepPlan(Wave: 2));
         rig.StartButton.Click();
         rig.Run(before);
         if (clear)
@@ -156,7 +156,7 @@ public class RoundWalkTests
     [Fact]
     public void Starting_twice_starts_the_round_once()
     {
-        var rig = RoundRig.Build(3, [new StepPlan(Wave: 2)]);
+        using var rig = RoundRig.Build(3, [new StepPlan(Wave: 2)]);
 
         rig.StartButton.Click();
         rig.StartButton.Click();
@@ -178,7 +178,7 @@ public class RoundWalkTests
     [InlineData(9, 2)]
     public void The_round_after_the_completed_ones_is_chosen_and_past_the_end_the_last_one(int completed, int chosen)
     {
-        var rig = RoundRig.Build(completed, [new StepPlan(1)], [new StepPlan(1)], [new StepPlan(1)]);
+        using var rig = RoundRig.Build(completed, [new StepPlan(1)], [new StepPlan(1)], [new StepPlan(1)]);
 
         Assert.Same(rig.Rounds.roundConfigurations[chosen], rig.Driver.GameData.CurrentRound);
         var map = rig.Walk.SceneObject;

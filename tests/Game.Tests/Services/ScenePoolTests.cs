@@ -21,10 +21,10 @@ public class ScenePoolTests
 
     private const float Quarter = 0.25f;
 
-    private static Engine Scene(out Transform spawner, bool spawnerActive = true)
+    private static TestEngine Scene(out Transform spawner, bool spawnerActive = true)
     {
         Transform made = null!;
-        var engine = new Engine(new EngineOptions(), new Action<Scene>[]
+        var engine = new TestEngine(new EngineOptions(), new Action<Scene>[]
         {
             scene =>
             {
@@ -44,7 +44,7 @@ public class ScenePoolTests
     [Fact]
     public void Copies_wait_inactive_under_one_container_named_after_the_template_and_are_switched_on_when_pulled()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
         var pool = PoolOf<Trooper>(engine, spawner, "Trooper", 3);
 
         var container = Assert.Single(spawner.Children);
@@ -63,7 +63,7 @@ public class ScenePoolTests
     [Fact]
     public void A_template_without_the_component_fails_naming_both_and_leaves_its_inactive_copy()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
 
         var error = Assert.Throws<InvalidOperationException>(() => PoolOf<Trooper>(engine, spawner, "Empty", 1));
 
@@ -75,7 +75,7 @@ public class ScenePoolTests
     [Fact]
     public void A_returned_enemy_is_switched_off_and_comes_out_again_once_even_when_returned_twice()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
         var pool = PoolOf<Trooper>(engine, spawner, "Trooper", 0);
         var trooper = pool.Pull();
 
@@ -90,7 +90,7 @@ public class ScenePoolTests
     [Fact]
     public void A_destroyed_enemy_is_never_pushed()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
         var pool = PoolOf<Trooper>(engine, spawner, "Trooper", 0);
         var trooper = pool.Pull();
 
@@ -103,7 +103,7 @@ public class ScenePoolTests
     [Fact]
     public void A_timed_object_returns_itself_after_its_scaled_seconds_telling_listeners_while_still_active()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
         var pool = PoolOf<Flash>(engine, spawner, "Flash", 1);
         var flash = pool.Pull();
         var heard = new List<bool>();
@@ -120,7 +120,7 @@ public class ScenePoolTests
     [Fact]
     public void Scaled_time_stretches_the_timer()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
         var flash = PoolOf<Flash>(engine, spawner, "Flash", 1).Pull();
         engine.Clock.TimeScale = 0.5f;
 
@@ -133,7 +133,7 @@ public class ScenePoolTests
     [Fact]
     public void An_early_return_ends_the_timer_so_the_next_use_runs_its_own_full_time()
     {
-        var engine = Scene(out var spawner);
+        using var engine = Scene(out var spawner);
         var pool = PoolOf<Flash>(engine, spawner, "Flash", 1);
         var flash = pool.Pull();
         var returns = 0;
@@ -155,7 +155,7 @@ public class ScenePoolTests
     [Fact]
     public void A_timed_object_pulled_under_an_inactive_container_switches_itself_on_but_starts_no_timer()
     {
-        var engine = Scene(out var spawner, spawnerActive: false);
+        using var engine = Scene(out var spawner, spawnerActive: false);
         var flash = PoolOf<Flash>(engine, spawner, "Flash", 1).Pull();
 
         Assert.True(flash.SceneObject.ActiveSelf);

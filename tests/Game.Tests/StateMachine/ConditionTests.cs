@@ -15,7 +15,7 @@ public class ConditionTests
     [InlineData("timer and predicate", new[] { 0.2f, 0.11f }, new[] { false, true })]
     public void A_timer_of_three_tenths_counts_exactly_nothing_left_as_up_only_when_it_is_not_strict(string kind, float[] frames, bool[] satisfied)
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         StateCondition condition = kind == "timer"
             ? new TemporaryCondition(0.3f, rig.Clock)
             : new TemporaryAndFuncCondition(static () => true, 0.3f, rig.Clock);
@@ -34,7 +34,7 @@ public class ConditionTests
     [Fact]
     public void A_predicate_that_drops_for_one_frame_restarts_the_count_and_once_up_the_predicate_no_longer_matters()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var holds = true;
         var condition = new TemporaryAndFuncCondition(() => holds, 0.3f, rig.Clock);
         var seen = new List<bool>();
@@ -60,7 +60,7 @@ public class ConditionTests
     [Fact]
     public void Leaving_a_state_refills_its_timers_and_entering_it_does_not()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var waiting = new State();
         var elsewhere = new State();
         var timer = new TemporaryCondition(0.3f, rig.Clock);
@@ -87,7 +87,7 @@ public class ConditionTests
     [Fact]
     public void The_warned_condition_warns_once_when_the_predicate_has_held_long_enough_then_waits_out_the_leave_time_from_that_tick()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var holds = true;
         var listener = new Listener();
         var condition = new TemporaryAndFuncConditionWithGettingReadyToLeave(() => holds, listener, 0.3f, 0.25f, rig.Clock);
@@ -131,7 +131,8 @@ public class ConditionTests
     [InlineData(3f, false)]
     public void Two_transforms_are_near_only_strictly_inside_the_distance(float apart, bool satisfied)
     {
-        var scene = new Engine(new EngineOptions(), new Action<Scene>[] { static _ => { } }).Scene;
+        using var engine = new TestEngine(new EngineOptions(), new Action<Scene>[] { static _ => { } });
+        var scene = engine.Scene;
         var first = scene.CreateObject("First").Transform;
         var second = scene.CreateObject("Second").Transform;
         second.Position = new Vector3(0f, 0f, apart);

@@ -3,9 +3,9 @@ using Velmor.StateMachine;
 namespace Velmor.Game.Tests;
 
 /// <summary>A clock stepped by exact frame times, and states that write what they hear.</summary>
-internal sealed class MachineRig
+internal sealed class MachineRig : IDisposable
 {
-    private readonly Engine _engine = new(new EngineOptions(), new Action<Scene>[] { static _ => { } });
+    private readonly TestEngine _engine = new(new EngineOptions(), new Action<Scene>[] { static _ => { } });
 
     public Clock Clock => _engine.Clock;
 
@@ -15,6 +15,9 @@ internal sealed class MachineRig
     public void Frame(float seconds) => _engine.RunFrame(seconds);
 
     public Probe State(string name) => new(name, Journal);
+
+    /// <summary>Tears the engine down; fails on any error logged.</summary>
+    public void Dispose() => _engine.Dispose();
 
     internal sealed class Probe(string name, List<string> journal) : State
     {

@@ -8,7 +8,7 @@ public class StateMachineTests
     [Fact]
     public void The_first_satisfied_transition_wins_and_the_later_ones_are_not_even_ticked()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var idle = rig.State("idle");
         var first = new ScriptedCondition("first", rig.Journal);
         var second = new ScriptedCondition("second", rig.Journal) { Holds = true };
@@ -29,7 +29,7 @@ public class StateMachineTests
     [Fact]
     public void Without_a_satisfied_transition_the_state_ticks_itself_and_setting_the_current_state_reenters_it()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var idle = rig.State("idle");
         var lone = rig.State("lone");
         idle.AddTransition(new StateTransition(rig.State("never"), new ScriptedCondition("c", rig.Journal)));
@@ -48,7 +48,7 @@ public class StateMachineTests
     [Fact]
     public void A_transition_removed_by_its_reset_listener_restarts_the_pass_without_being_reset_twice()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var idle = rig.State("idle");
         var a = new StateTransition(rig.State("x"), new ScriptedCondition("a", rig.Journal));
         var b = new StateTransition(rig.State("y"), new ScriptedCondition("b", rig.Journal));
@@ -68,7 +68,7 @@ public class StateMachineTests
     [Fact]
     public void Ticking_allocates_nothing()
     {
-        var rig = new MachineRig();
+        using var rig = new MachineRig();
         var quiet = new QuietState();
         var asked = 0;
         quiet.AddTransition(new StateTransition(rig.State("never"), new FuncCondition(() => asked++ < 0)));

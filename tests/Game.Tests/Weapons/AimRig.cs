@@ -18,7 +18,7 @@ internal sealed class ProbeShell : BulletMainClass
 /// turret, barrel, muzzle, arc, marker and radius ring, mounted by a weapon controller with a button per weapon and
 /// driven by the aiming driver; an event system and an interface panel to press on.
 /// </summary>
-internal sealed class AimRig
+internal sealed class AimRig : IDisposable
 {
     public const float Frame = 1f / 60f;
     public const int GroundLayer = 8;
@@ -258,4 +258,14 @@ internal sealed class AimRig
         scene.Templates.Add($"Effect {EffectType.Fire}", root => root.AddComponent<TimedPooled>(p => p.Timer = 1f));
         scene.Templates.Add($"Effect {EffectType.RadiusEffect}", root => root.AddComponent<ExplositionRadiusController>(p => p.Timer = 30f));
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

@@ -16,7 +16,7 @@ public class AimingTests
     [InlineData(CameraType.GameCamera, true)]
     public void A_press_under_another_camera_or_on_the_interface_is_ignored_and_its_release_fires_nothing(CameraType current, bool onInterface)
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Cameras.ChangeCamera(current);
 
         if (onInterface)
@@ -38,7 +38,7 @@ public class AimingTests
     [Fact]
     public void A_press_and_release_in_one_frame_fire_at_once_with_the_stored_solution_without_drawing()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
 
         // Nothing aimed yet: nothing flies, but both edges are felt.
         rig.Press(Target);
@@ -53,8 +53,7 @@ public class AimingTests
         rig.Release();
         rig.Run();
         var first = Assert.Single(rig.LiveShells());
-        while (first.SceneObject.ActiveSelf)
-            rig.Run();
+        rig.RunUntil(() => !first.SceneObject.ActiveSelf, 10f);
 
         // A tap far from the last aim fires that aim again, on the spot.
         rig.Press(Elsewhere);
@@ -64,8 +63,7 @@ public class AimingTests
         Near(drawn[0], second.Transform.Position);
         Assert.False(Showing(rig.Aim));
         Assert.Equal(drawn, rig.Arc);
-        while (second.SceneObject.ActiveSelf)
-            rig.Run();
+        rig.RunUntil(() => !second.SceneObject.ActiveSelf, 10f);
         Assert.True(Vector3.Distance(first.Landings[^1], second.Landings[^1]) < 1e-3f, "both shells land where the stored aim ends");
     }
 
@@ -81,7 +79,7 @@ public class AimingTests
     [MemberData(nameof(Aims))]
     public void The_arc_runs_from_the_muzzle_to_the_ground_under_the_pointer_with_one_point_per_step(float steps, Vector3 aimPoint)
     {
-        var rig = AimRig.Start(steps: steps);
+        using var rig = AimRig.Start(steps: steps);
         rig.Drag(Elsewhere, aimPoint);
         var aim = rig.Aim;
         var muzzle = aim.firePoint.Position;
@@ -109,7 +107,7 @@ public class AimingTests
     [Fact]
     public void A_pointer_off_the_ground_keeps_the_last_arc_and_its_release_fires_it()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Drag(Elsewhere, Target);
         var drawn = rig.Arc;
 
@@ -121,15 +119,14 @@ public class AimingTests
         rig.Release();
         rig.Run();
         var shell = Assert.Single(rig.LiveShells());
-        while (shell.SceneObject.ActiveSelf)
-            rig.Run();
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         Assert.True(Vector3.Distance(Target, shell.Landings[^1]) < 0.5f);
     }
 
     [Fact]
     public void The_release_fires_one_pooled_shell_of_the_weapons_kind_along_the_arc_with_a_flash_and_a_ring_the_size_of_the_blast()
     {
-        var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });
+        using var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });
         rig.Drag(Elsewhere, Target);
         var aim = rig.Aim;
         var arc = rig.Arc;
@@ -155,12 +152,14 @@ public class AimingTests
 
         // Each frame the shell is on the drawn arc; it lands at its end, and the ring goes with it.
         var step = BallisticSolver.Solve(arc[0], Target, rig.Gravity);
-        while (shell.SceneObject.ActiveSelf)
+        rig.RunUntil(() =>
         {
+            if (!shell.SceneObject.ActiveSelf)
+                return true;
             var closest = arc.Min(p => Vector3.Distance(p, shell.Transform.Position));
             Assert.True(closest < step.V0 * AimRig.Steps, $"the shell at {shell.Transform.Position} strays from the arc");
-            rig.Run();
-        }
+            return false;
+        }, 10f, "the shell to land");
         Assert.True(Vector3.Distance(arc[^1], shell.Landings[^1]) < step.V0 * AimRig.Frame);
         rig.Run();
         Assert.Empty(rig.LiveRings());
@@ -174,7 +173,7 @@ public class AimingTests
     {
         CastleController castle = null!;
         var spares = new List<Transform>();
-        var rig = AimRig.Start(content: scene =>
+        using var rig = AimRig.Start(content: scene =>
         {
             scene.CreateObject("Time").AddComponent<TimeManager>();
             var root = scene.CreateObject("Castle");
@@ -217,7 +216,7 @@ public class AimingTests
     [Fact]
     public void Cancelling_an_aim_hides_it_and_the_release_that_follows_fires_nothing()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Drag(Elsewhere, Target);
 
         rig.Aim.CancelAim();

@@ -9,7 +9,7 @@ public class CameraControllerTests
     [Fact]
     public void Selecting_a_kind_gives_its_camera_priority_1_and_the_others_0()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         Assert.Same(rig.Cameras, Bootstrap.Instance!.GameData.CameraController);
 
         rig.Cameras.ChangeCamera(CameraType.BulletCamera);
@@ -23,7 +23,7 @@ public class CameraControllerTests
     [Fact]
     public void The_shell_camera_follows_from_its_authored_pose_and_hands_back_one_second_of_scaled_time_after_the_impact()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var authored = (rig.ShellCamera.Transform.LocalPosition, rig.ShellCamera.Transform.LocalRotation);
         rig.ShellCamera.Transform.SetLocalPose(new Vector3(40f, 9f, 3f), Quaternion.Identity);
 
@@ -36,8 +36,7 @@ public class CameraControllerTests
         rig.Run(1);
         Assert.Same(rig.ShellCamera, Live(rig));
 
-        while (shell.SceneObject.ActiveSelf)
-            rig.Run(1);
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         // At half speed the second after the impact takes two of real time.
         rig.Engine.Clock.TimeScale = 0.5f;
         rig.RunSeconds(1.9f);
@@ -51,10 +50,9 @@ public class CameraControllerTests
     [Fact]
     public void An_electric_shell_with_nothing_in_reach_holds_the_camera_for_its_linger_and_a_second_after_its_impact()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var shell = rig.Fire<ElectricityBullet>(BulletType.ElectricityAmmo, Impact);
-        while (!shell.IsReadyToLeave)
-            rig.Run(1);
+        rig.RunUntil(() => shell.IsReadyToLeave, 10f);
 
         Assert.Equal(0, shell.lightController.lineRenderer.PositionCount);
         Assert.Single(rig.LiveEffects(EffectType.ElectroExplosition));
@@ -69,12 +67,11 @@ public class CameraControllerTests
     [Fact]
     public void The_nuclear_shell_is_followed_until_a_second_after_it_is_gone()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var shell = rig.Fire<NukeBullet>(BulletType.Nuke, Impact);
         Assert.Same(shell.Transform, rig.ShellCamera.Follow);
 
-        while (shell.SceneObject.ActiveSelf)
-            rig.Run(1);
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         rig.RunSeconds(0.95f);
         Assert.Equal(CameraType.BulletCamera, rig.Cameras.CurrentType);
         rig.RunSeconds(0.1f);
@@ -86,13 +83,14 @@ public class CameraControllerTests
     [InlineData(new[] { CameraType.BulletCamera, CameraType.GameCamera, CameraType.BulletCamera }, "lists BulletCamera twice")]
     public void A_camera_list_without_a_shell_camera_or_with_a_kind_twice_fails_its_set_up(CameraType[] kinds, string fault)
     {
-        var rig = ShotRig.Start(content: scene =>
+        using var rig = ShotRig.Start(content: scene =>
         {
             var camera = scene.CreateObject("Spare Camera").AddComponent<VirtualCamera>();
             // Switched off, so the driver does not meet a second controller; it is set up all the same.
             scene.CreateObject("Broken Cameras", active: false).AddComponent<CameraController>(c =>
                 c.cameraConfigurations = kinds.Select(kind => new CameraConfiguration { camera = camera, cameraType = kind }).ToList());
         });
+        rig.ExpectErrors("CameraController.OnCreated on 'Broken Cameras' failed");
 
         Assert.Contains(rig.Game.Log.At(LogLevel.Error), line => line.Contains(fault) && line.Contains("Broken Cameras"));
     }

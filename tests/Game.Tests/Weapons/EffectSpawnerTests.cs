@@ -5,7 +5,7 @@ public class EffectSpawnerTests
     [Fact]
     public void A_kind_gets_its_pool_at_its_first_spawn_and_a_second_spawn_in_the_same_frame_makes_one_more()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         Assert.Same(rig.Effects, Bootstrap.Instance!.GameData.EffectSpawner);
         Assert.Empty(rig.Effects.effects);
         Assert.Empty(rig.Effects.Transform.Children);
@@ -29,7 +29,7 @@ public class EffectSpawnerTests
     [Fact]
     public void An_effect_at_a_transform_takes_its_pose_and_one_at_a_point_keeps_the_rotation_its_pool_left()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var muzzle = rig.Scene.CreateObject("Flash Point").Transform;
         var turned = Quaternion.CreateFromYawPitchRoll(0.7f, -0.2f, 0f);
         muzzle.SetPositionAndRotation(new Vector3(1f, 2f, 3f), turned);
@@ -50,7 +50,8 @@ public class EffectSpawnerTests
     [Fact]
     public void A_kind_without_an_entry_is_logged_on_every_spawn_and_stops_the_caller()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
+        rig.ExpectErrors("Effect HeadShot not initialized");
 
         Assert.Throws<KeyNotFoundException>(() => rig.Effects.SpawnEffect(EffectType.HeadShot, Vector3.Zero));
         Assert.Throws<KeyNotFoundException>(() => rig.Effects.SpawnInstanceEffect(EffectType.HeadShot, Vector3.Zero));
@@ -62,7 +63,8 @@ public class EffectSpawnerTests
     [Fact]
     public void An_impact_whose_effect_is_missing_stops_there_and_the_shell_waits_for_its_lifetime()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
+        rig.ExpectErrors("ExplosionRocket");
         rig.Effects.effectConfigurations.RemoveAll(c => c.EffectType == EffectType.ExplosionRocket);
         var target = rig.AddTarget(new Vector3(0f, 1f, 20f));
 

@@ -10,14 +10,13 @@ public class HitMarkerTests
 
     private static void LandAll(ShotRig rig, BulletMainClass shell)
     {
-        while (shell.SceneObject.ActiveSelf && shell is not ElectricityBullet { IsReadyToLeave: true })
-            rig.Run(1);
+        rig.RunUntil(() => !shell.SceneObject.ActiveSelf || shell is ElectricityBullet { IsReadyToLeave: true }, 10f);
     }
 
     [Fact]
     public void The_marker_fades_in_holds_and_fades_out_and_a_new_hit_restarts_the_flash()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var image = rig.MarkerImage;
 
         Signal();
@@ -40,7 +39,7 @@ public class HitMarkerTests
     [Fact]
     public void The_marker_stops_listening_while_it_is_switched_off()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         rig.Marker.SceneObject.SetActive(false);
 
         Signal();
@@ -55,7 +54,7 @@ public class HitMarkerTests
     [InlineData(BulletType.Nuke)]
     public void Every_shell_kind_flashes_the_marker_when_it_damages_an_enemy(BulletType kind)
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         rig.AddTarget(Impact + Vector3.UnitX);
 
         LandAll(rig, rig.Fire<BulletMainClass>(kind, Impact));
@@ -67,7 +66,7 @@ public class HitMarkerTests
     [Fact]
     public void Hits_on_the_player_or_the_castle_alone_flash_nothing()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var vehicle = rig.AddTarget(Impact + Vector3.UnitX, player: true);
         var wall = rig.AddTarget<CastleTarget>(Impact - Vector3.UnitX);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmor.Content;
 
 namespace Velmor.Game.Tests;
@@ -11,7 +12,7 @@ internal sealed class RoundInPlay : IDisposable
     private const float Frame = 1f / 60f;
 
     // The drive to the first step takes 3 s; the bound leaves room for the camera to settle.
-    private const int MaxDriveFrames = 400;
+    private const float MaxDriveSeconds = 7f;
 
     public RoundInPlay(bool playing, params WeaponType[] unlocked)
     {
@@ -20,20 +21,21 @@ internal sealed class RoundInPlay : IDisposable
         SaveExtension.Save(store, saved, PlayerDataInstaller.saveKey);
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { Log = log, Preferences = store, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        _engine = new TestEngine(new EngineOptions { Log = log, Preferences = store, ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
         // Past the moment the drive between steps is ready to take the start.
         Run(15);
         if (!playing)
             return;
         Click(640f, 620f);
-        RunUntil(() => State == GameStateID.Game && Data.CameraController.CurrentType == CameraType.GameCamera, MaxDriveFrames, "the round in play under the gameplay camera");
+        RunUntil(() => State == GameStateID.Game && Data.CameraController.CurrentType == CameraType.GameCamera, MaxDriveSeconds, "the round in play under the gameplay camera");
         Run(2);
     }
 
     public MemoryLogSink Log { get; } = new();
     public MemoryPreferenceStore Store { get; } = new();
     public PlayerData Saved => SaveExtension.Load(Store, PlayerDataInstaller.saveKey, new PlayerData(), Velmor.Host.Log.Silent());
-    public Engine Engine { get; }
+    private readonly TestEngine _engine;
+    public Engine Engine => _engine.Engine;
     public Scene Scene => Engine.Scene;
     public InputState Input => Engine.Input;
     public GameData Data => Bootstrap.Instance!.GameData;
@@ -44,12 +46,10 @@ internal sealed class RoundInPlay : IDisposable
 
     public void Run(int frames = 1) => Engine.RunFrames(frames, Frame);
 
-    public void RunUntil(Func<bool> condition, int maxFrames, string what)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-            Run();
-        Assert.True(condition(), $"waited {maxFrames} frames for {what}");
-    }
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        _engine.RunUntil(condition, maxSeconds, what);
+
+    public void ExpectErrors(string text) => _engine.ExpectErrors(text);
 
     // Window pixels from the top-left, as in a script.
     public void PointAt(float x, float y) => Input.MovePointer(new Vector2(x, Scene.Screen.Height - y));
@@ -74,5 +74,5 @@ internal sealed class RoundInPlay : IDisposable
         Assert.True(Aim.IsClicked, "an aim in hand");
     }
 
-    public void Dispose() => Engine.Shutdown();
+    public void Dispose() => _engine.Dispose();
 }

@@ -11,7 +11,7 @@ public class ShellFlightTests
     [InlineData(2f)]
     public void A_shell_flies_the_drawn_arc_on_its_flight_clock_and_lands_within_one_frame_of_the_end_point(float speed)
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var target = rig.AddTarget(LevelAim);
         var arc = rig.Solve(LevelAim);
         var end = BallisticSolver.PointAt(ShotRig.MuzzleAt, arc.Direction, arc.V0, arc.Angle, rig.Gravity, arc.Time);
@@ -45,7 +45,7 @@ public class ShellFlightTests
     [Fact]
     public void A_shell_re_anchors_its_arc_at_the_muzzle_every_frame()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var arc = rig.Solve(LevelAim);
         var shell = rig.Fire<CasulBullet>(BulletType.CasualAmmo, LevelAim);
         rig.Run(10);
@@ -61,7 +61,7 @@ public class ShellFlightTests
     [Fact]
     public void At_speed_0_the_shell_hangs_at_the_muzzle_until_its_lifetime_returns_it_without_an_impact()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var target = rig.AddTarget(ShotRig.MuzzleAt);
         var shell = rig.Fire<CasulBullet>(BulletType.CasualAmmo, LevelAim, speed: 0f);
         rig.Muzzle.Position += Vector3.UnitX;
@@ -80,7 +80,7 @@ public class ShellFlightTests
     [Fact]
     public void Each_kind_starts_with_three_instances_and_a_fourth_shell_in_the_air_makes_one_more()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var container = rig.Bullets.Transform.Find(ShotRig.TemplateOf(BulletType.ElectricityAmmo))!;
         Assert.Equal(BulletSpawner.InitialBullets, container.ChildCount);
         Assert.All(container.Children, c => Assert.False(c.SceneObject.ActiveSelf));
@@ -97,7 +97,7 @@ public class ShellFlightTests
     [Fact]
     public void An_enemy_projectile_takes_the_pose_of_its_fire_point()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var firePoint = rig.Scene.CreateObject("Rifle").Transform;
         firePoint.SetPositionAndRotation(new Vector3(4f, 1.5f, 30f), Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f));
 
@@ -111,7 +111,7 @@ public class ShellFlightTests
     [Fact]
     public void The_base_damage_of_a_kind_is_truncated_for_the_upgrades_and_zero_without_an_entry()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         rig.Bullets.bulletConfigurations.RemoveAll(c => c.BulletType == BulletType.Nuke);
 
         Assert.Equal(12, rig.Bullets.GetBulletDamage(BulletType.CasualAmmo));
@@ -123,7 +123,7 @@ public class ShellFlightTests
     [Fact]
     public void A_kind_listed_twice_stops_the_set_up_there_and_a_kind_without_a_pool_cannot_be_fired()
     {
-        var rig = ShotRig.Start(content: scene =>
+        using var rig = ShotRig.Start(content: scene =>
         {
             var shell = scene.Templates.Get(ShotRig.TemplateOf(BulletType.CasualAmmo));
             // Switched off, so the driver does not meet a second spawner; it is set up all the same.
@@ -134,6 +134,7 @@ public class ShellFlightTests
                 new BulletConfiguration { bulletType = BulletType.Nuke, bullet = scene.Templates.Get(ShotRig.TemplateOf(BulletType.Nuke)) },
             });
         });
+        rig.ExpectErrors("lists CasualAmmo twice");
         var doubled = rig.Scene.FindObject("Doubled")!.RequireComponent<BulletSpawner>();
 
         Assert.Contains(rig.Game.Log.At(LogLevel.Error), line => line.Contains("lists CasualAmmo twice"));

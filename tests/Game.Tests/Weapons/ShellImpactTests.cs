@@ -21,7 +21,7 @@ public class ShellImpactTests
     [Fact]
     public void The_explosive_shell_pushes_every_receiver_in_its_radius_once_per_collider_and_goes_back_at_once()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var soldier = rig.AddTarget(Around(3f, 0, 4));
         var vehicle = rig.AddTarget(Around(4f, 1, 4), unlockForce: false, player: true);
         var tank = rig.AddTarget(Around(2f, 2, 4));
@@ -46,7 +46,7 @@ public class ShellImpactTests
     [Fact]
     public void The_electric_shell_stuns_the_first_six_targets_pushes_the_rest_and_lingers_a_second_with_its_lightning()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var targets = Enumerable.Range(0, 10).Select(i => rig.AddTarget(Around(2.5f, i, 10))).ToList();
         var vehicle = rig.AddTarget(Around(1f, 0, 1), unlockForce: false, player: true);
 
@@ -77,7 +77,7 @@ public class ShellImpactTests
     [Fact]
     public void An_electric_shell_taken_back_by_its_lifetime_while_it_lingers_leaves_no_lightning_behind()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         rig.AddTarget(Around(2f, 0, 2));
         rig.AddTarget(Around(2f, 1, 2));
         var arc = rig.Solve(Impact);
@@ -96,7 +96,7 @@ public class ShellImpactTests
     [Fact]
     public void The_lightning_picks_a_new_frame_about_ten_times_a_second_at_fps_10()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var shell = rig.Fire<ElectricityBullet>(BulletType.ElectricityAmmo, Impact);
         var material = shell.lightController.lineRenderer.Material!;
 
@@ -115,7 +115,7 @@ public class ShellImpactTests
     [Fact]
     public void The_nuclear_shell_kills_in_its_radius_and_its_blast_throws_targets_as_it_grows_to_them()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var near = rig.AddTarget(Around(2f, 0, 3));
         var outside = rig.AddTarget(Around(6.5f, 1, 3));
         var beyond = rig.AddTarget(Around(12f, 2, 3));
@@ -152,7 +152,7 @@ public class ShellImpactTests
     [Fact]
     public void A_slow_blast_keeps_its_push_until_its_pool_takes_it_back_and_grows_from_its_start_again_when_reused()
     {
-        var rig = ShotRig.Start(blast: n => n.scaleTame = 0.5f);
+        using var rig = ShotRig.Start(blast: n => n.scaleTame = 0.5f);
         rig.Effects.SpawnEffect(EffectType.NukeExplosition, Impact);
         var blast = Assert.Single(rig.LiveEffects(EffectType.NukeExplosition));
         var damage = blast.RequireComponent<NuclearDamage>();
@@ -172,18 +172,20 @@ public class ShellImpactTests
     [Fact]
     public void The_radius_ring_goes_back_in_the_first_frame_after_its_shell_is_gone()
     {
-        var rig = ShotRig.Start();
+        using var rig = ShotRig.Start();
         var shell = rig.Fire<CasulBullet>(BulletType.CasualAmmo, Impact);
         var ring = rig.Effects.SpawnInstanceEffect(EffectType.RadiusEffect, Impact);
         ring.SceneObject.RequireComponent<ExplositionRadiusController>().Initialize(shell.SceneObject);
 
         var frames = 0;
-        while (shell.SceneObject.ActiveSelf)
+        rig.RunUntil(() =>
         {
+            if (!shell.SceneObject.ActiveSelf)
+                return true;
             Assert.True(ring.SceneObject.ActiveSelf);
-            rig.Run(1);
             frames++;
-        }
+            return false;
+        }, 10f, "the shell to go back to its pool");
         Assert.True(ring.SceneObject.ActiveSelf, "the ring outlives its shell's last frame");
         rig.Run(1);
         Assert.False(ring.SceneObject.ActiveSelf);

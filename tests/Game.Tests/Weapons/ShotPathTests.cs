@@ -6,7 +6,7 @@ namespace Velmor.Game.Tests;
 public class ShotPathTests
 {
     // Landing, the blast played out and the view handed back, with room to spare.
-    private const int MaxShotFrames = 600;
+    private const float MaxShotSeconds = 10f;
 
     private readonly record struct Shot(string Shell, Vector3 Ring, Quaternion RingTurn, Vector3 RingScale, bool RingWatchesShell, Vector3 Flash, Quaternion FlashTurn);
 
@@ -24,7 +24,7 @@ public class ShotPathTests
         game.RunUntil(
             () => game.ShellsInFlight == 0 && game.Data.CameraController.CurrentType == CameraType.GameCamera
                 && !game.Scene.FindComponents<TemporaryMonoPooled>().Any(p => p.Name == MuzzleFlash.TemplateName),
-            MaxShotFrames, "the shell landed, its flash gone and the gameplay camera back");
+            MaxShotSeconds, "the shell landed, its flash gone and the gameplay camera back");
 
     [Fact]
     public void The_release_and_scripted_fire_at_the_same_point_make_the_same_shell_ring_and_flash()
@@ -74,7 +74,7 @@ public class ShotPathTests
             if (shell.ActiveSelf)
                 landed = shell.Transform.Position;
             return !shell.ActiveSelf || game.Scene.FindComponents<ExplositionRadiusController>().Count == 0;
-        }, MaxShotFrames, "the shell's landing");
+        }, MaxShotSeconds, "the shell's landing");
 
         Assert.True(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(ring.X, ring.Z)) < 0.01f, $"ring at {ring}");
         Assert.True(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(landed.X, landed.Z)) < 0.5f, $"landed at {landed}, aimed at {target}");

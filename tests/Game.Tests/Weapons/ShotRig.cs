@@ -22,7 +22,7 @@ internal sealed class CastleTarget : Target, ICastlePiece
 /// A small battlefield for shots: the driver, the shell and effect spawners, the camera controller with a game and
 /// a shell camera, the hit marker, a muzzle, and one template for every shell kind and every effect but HeadShot.
 /// </summary>
-internal sealed class ShotRig
+internal sealed class ShotRig : IDisposable
 {
     public const float Frame = 1f / 60f;
     public const float BaseDamage = 12.7f;
@@ -202,4 +202,14 @@ internal sealed class ShotRig
         shell.damageConfiguration = damage;
         kind();
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Game.ExpectErrors(text);
+
+    /// <summary>Runs the rig's frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Game.Engine.RunFrame, Frame, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Game.Dispose();
 }

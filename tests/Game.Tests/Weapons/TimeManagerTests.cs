@@ -11,11 +11,11 @@ public class TimeManagerTests
         protected override void OnPhysicsStep() => Steps++;
     }
 
-    private static (Engine Engine, TimeManager Time, StepCounter Counter) Scene(Action<TimeManager>? setup = null)
+    private static (TestEngine Engine, TimeManager Time, StepCounter Counter) Scene(Action<TimeManager>? setup = null)
     {
         TimeManager time = null!;
         StepCounter counter = null!;
-        var engine = new Engine(new EngineOptions(), new Action<Scene>[]
+        var engine = new TestEngine(new EngineOptions(), new Action<Scene>[]
         {
             scene =>
             {
@@ -31,6 +31,7 @@ public class TimeManagerTests
     public void Slow_motion_climbs_back_to_full_speed_in_real_time_with_the_physics_step_following()
     {
         var (engine, time, _) = Scene();
+        using var owned = engine;
         var clock = engine.Clock;
 
         time.SlowMo();
@@ -52,12 +53,14 @@ public class TimeManagerTests
     public void Every_frame_runs_one_physics_step_in_slow_motion_while_recovering_and_after()
     {
         var (engine, time, counter) = Scene();
+        using var owned = engine;
         time.SlowMo();
         counter.Steps = 0;
 
         var frames = 0;
         while (engine.Clock.TimeScale < 1f || frames < 120)
         {
+            Assert.True(frames < 1000, "time never came back to full speed");
             engine.RunFrame(Frame);
             frames++;
             Assert.Equal(frames, counter.Steps);
@@ -68,6 +71,7 @@ public class TimeManagerTests
     public void Each_slow_motion_starts_again_from_its_factor_and_the_scale_stays_between_0_and_1()
     {
         var (engine, time, _) = Scene(t => t.slowDownFactor = 0.2f);
+        using var owned = engine;
         var clock = engine.Clock;
 
         time.SlowMo();
@@ -86,11 +90,12 @@ public class TimeManagerTests
     [InlineData(0.05f, 0f, "lenght of TimeManager on 'Time' must be above 0 seconds, not 0")]
     public void Settings_that_cannot_recover_are_refused_naming_the_field(float factor, float length, string message)
     {
-        var (_, time, _) = Scene(t =>
+        var (engine, time, _) = Scene(t =>
         {
             t.slowDownFactor = factor;
             t.lenght = length;
         });
+        using var owned = engine;
 
         Assert.Equal(message, Assert.Throws<InvalidOperationException>(time.SlowMo).Message);
     }

@@ -28,6 +28,7 @@ public class WeaponRotateSystemTests
     public void The_aim_image_follows_the_drag_from_its_second_frame_places_the_crosshair_under_it_and_turns_the_tower()
     {
         var (game, system) = Build();
+        using var owned = game;
         var input = game.Engine.Input;
         Assert.Same(system, Bootstrap.Instance!.GameData.WeaponSystems.WeaponRotateSystem);
 
@@ -58,6 +59,7 @@ public class WeaponRotateSystemTests
     public void The_aim_image_never_leaves_its_bounds_from_the_screen_and_canvas()
     {
         var (game, system) = Build();
+        using var owned = game;
         var input = game.Engine.Input;
         // A 1280 x 720 screen and a canvas 1080 high.
         var maxX = 1080f / 720f * (1280 + 400);

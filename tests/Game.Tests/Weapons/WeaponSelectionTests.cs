@@ -18,7 +18,7 @@ public class WeaponSelectionTests
     [Fact]
     public void At_start_the_saved_weapon_is_mounted_and_marked_and_a_locked_weapons_button_is_dead()
     {
-        var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });
+        using var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });
 
         Assert.Same(rig.Weapons, Bootstrap.Instance!.GameData.WeaponSystems.WeaponController);
         Assert.Equal(WeaponType.Nuclear, rig.Weapons.CurrentWeapon!.WeaponType);
@@ -36,7 +36,7 @@ public class WeaponSelectionTests
     [Fact]
     public void A_click_mounts_its_weapon_saves_it_and_hands_the_aiming_to_it_alone()
     {
-        var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Electricity }, WeaponType = WeaponType.Casual });
+        using var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Electricity }, WeaponType = WeaponType.Casual });
         var casual = rig.Aim;
 
         Click(rig, WeaponType.Electricity);
@@ -62,7 +62,7 @@ public class WeaponSelectionTests
     [Fact]
     public void Mounting_the_mounted_weapon_again_saves_again()
     {
-        var rig = AimRig.Start();
+        using var rig = AimRig.Start();
         rig.Weapons.player.Money = 40;
 
         rig.Weapons.UpdateWeapon(WeaponType.Casual);
@@ -84,7 +84,7 @@ public class WeaponSelectionTests
     public void A_saved_weapon_that_cannot_be_mounted_gives_way_to_one_that_can_and_that_one_is_saved(
         WeaponType[] records, WeaponType saved, WeaponType[] unlocked, WeaponType expected)
     {
-        var rig = AimRig.Start(new PlayerData { unlockWeapons = unlocked.ToList(), WeaponType = saved }, records);
+        using var rig = AimRig.Start(new PlayerData { unlockWeapons = unlocked.ToList(), WeaponType = saved }, records);
 
         Assert.Equal(expected, rig.Weapons.CurrentWeapon!.WeaponType);
         Assert.Equal(new[] { expected }, Mounted(rig));
@@ -100,7 +100,7 @@ public class WeaponSelectionTests
     [Fact]
     public void Asking_for_a_weapon_without_a_record_leaves_the_mounted_one_and_its_marks()
     {
-        var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Electricity } }, new[] { WeaponType.Casual, WeaponType.Nuclear });
+        using var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Electricity } }, new[] { WeaponType.Casual, WeaponType.Nuclear });
         rig.Weapons.player.Money = 40;
 
         rig.Weapons.UpdateWeapon(WeaponType.Electricity);
@@ -114,7 +114,8 @@ public class WeaponSelectionTests
     [Fact]
     public void A_controller_without_records_fails_naming_itself()
     {
-        var rig = AimRig.Start(weapons: Array.Empty<WeaponType>());
+        using var rig = AimRig.Start(weapons: Array.Empty<WeaponType>());
+        rig.ExpectErrors("has no weapon records to mount");
 
         Assert.Null(rig.Weapons.CurrentWeapon);
         Assert.Contains(rig.Game.Log.At(LogLevel.Error), line => line.Contains("weapon controller 'Weapons' has no weapon records"));
@@ -123,14 +124,14 @@ public class WeaponSelectionTests
     [Fact]
     public void In_practice_every_weapon_may_be_mounted_while_the_saved_unlocks_stay_and_the_next_launch_mounts_an_unlocked_one()
     {
-        var practice = AimRig.Start(unlockAll: true);
+        using var practice = AimRig.Start(unlockAll: true);
         Assert.All(practice.Buttons.Values, b => Assert.True(b.SceneObject.RequireComponent<Button>().Interactable));
 
         Click(practice, WeaponType.Nuclear);
         Assert.Equal(WeaponType.Nuclear, practice.Weapons.CurrentWeapon!.WeaponType);
         Assert.Equal(new[] { WeaponType.Casual }, practice.Saved.unlockWeapons);
 
-        var next = AimRig.Start(practice.Saved);
+        using var next = AimRig.Start(practice.Saved);
         Assert.Equal(WeaponType.Casual, next.Weapons.CurrentWeapon!.WeaponType);
         Assert.False(next.Buttons[WeaponType.Nuclear].SceneObject.RequireComponent<Button>().Interactable);
     }

@@ -17,7 +17,7 @@ public class AnimatorPlaybackTests
     [InlineData("Once", 1.5f)]
     public void Normalised_time_counts_lengths_played_past_one(string state, float seconds)
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Play(state);
 
         rig.Run(seconds);
@@ -31,7 +31,7 @@ public class AnimatorPlaybackTests
     [Fact]
     public void Play_jumps_to_the_state_from_the_time_asked_without_a_blend()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Run(0.75f);
 
         rig.Play("Once", 0.5f);
@@ -61,7 +61,7 @@ public class AnimatorPlaybackTests
     [MemberData(nameof(EventPasses))]
     public void An_event_is_heard_once_per_pass_also_across_the_loop_wrap(float frame, int frames, int heard)
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
 
         rig.Engine.RunFrames(frames, frame);
 
@@ -71,7 +71,7 @@ public class AnimatorPlaybackTests
     [Fact]
     public void Events_jumped_over_by_play_are_not_heard_and_a_held_end_hears_none_again()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Engine.RunFrame(0.05f);
 
         rig.Play("Loop", 0.5f);
@@ -86,7 +86,7 @@ public class AnimatorPlaybackTests
     [Fact]
     public void A_disabled_animator_leaves_the_bones_and_its_time_and_resumes_when_enabled()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Run(0.25f);
         rig.Animator.Enabled = false;
         var moved = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1f);
@@ -108,7 +108,7 @@ public class AnimatorPlaybackTests
     [Fact]
     public void Speed_scales_playback_with_the_scaled_clock()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Animator.Speed = 0.5f;
         rig.Engine.Scene.Clock.TimeScale = 0.5f;
 

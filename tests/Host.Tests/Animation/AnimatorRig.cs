@@ -4,7 +4,7 @@ namespace Velmor.Host.Tests;
 /// A body of four bones (Hips with a Spine and a left leg) under an animator, stepped by exact frame times.
 /// Clips key the Spine about x, so its pose reads as one angle.
 /// </summary>
-internal sealed class AnimatorRig
+internal sealed class AnimatorRig : IDisposable
 {
     public static readonly Vector3 HipsBind = new(0f, 1f, 0f);
 
@@ -32,7 +32,7 @@ internal sealed class AnimatorRig
         Engine.RunFrame(0f);
     }
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
     public MemoryLogSink Log { get; } = new();
     public Animator Animator { get; private set; } = null!;
     public EventRecorder Events { get; private set; } = null!;
@@ -55,6 +55,16 @@ internal sealed class AnimatorRig
     /// <summary>A clip holding the Spine at one angle about x.</summary>
     public static AnimationClip Hold(float degrees, float length = 1f, bool looping = true) =>
         new ClipBuilder(length, looping).Key(0f).Bone("Spine", degrees, 0f, 0f).Build();
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Engine.RunUntil(condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }
 
 internal sealed class EventRecorder : SceneComponent, IAnimationEventReceiver

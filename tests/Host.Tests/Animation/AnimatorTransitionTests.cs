@@ -19,7 +19,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void A_trigger_is_taken_once_and_the_exit_time_is_waited_for()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Run(0.5f);
 
         rig.Animator.SetTrigger(Animator.StringToHash("Fall"));
@@ -41,7 +41,7 @@ public class AnimatorTransitionTests
     public void A_trigger_no_transition_takes_stays_set_until_reset()
     {
         var controller = Controller();
-        var rig = new AnimatorRig(controller);
+        using var rig = new AnimatorRig(controller);
         var fall = Animator.StringToHash("Fall");
 
         rig.Animator.SetTrigger(fall);
@@ -54,7 +54,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void A_trigger_set_while_disabled_waits_but_one_set_before_the_body_is_put_away_is_forgotten()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         var fall = Animator.StringToHash("Fall");
 
         rig.Animator.Enabled = false;
@@ -77,7 +77,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void A_bool_set_in_a_frame_hook_poses_that_frame_and_clearing_it_leaves()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         var attack = Animator.StringToHash("Attack");
         var hook = rig.Animator.SceneObject.AddComponent<FrameHook>();
 
@@ -96,7 +96,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void A_held_bool_does_not_restart_the_state_it_leads_to()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Animator.SetBool(Animator.StringToHash("Attack"), true);
 
         rig.Run(1.5f);
@@ -108,7 +108,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void A_cross_fade_is_halfway_between_the_poses_halfway_through()
     {
-        var rig = new AnimatorRig(Controller(blend: 0.5f));
+        using var rig = new AnimatorRig(Controller(blend: 0.5f));
         rig.Run(0.5f);
 
         rig.Animator.SetBool(Animator.StringToHash("Attack"), true);
@@ -126,7 +126,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void A_cross_fade_after_a_freeze_starts_from_where_the_bones_were_left()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Run(0.5f);
         rig.Animator.Enabled = false;
         // The ragdoll's pose.
@@ -146,7 +146,7 @@ public class AnimatorTransitionTests
     [Fact]
     public void Parameters_and_states_are_found_by_kind_or_refused()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
 
         Assert.Throws<ArgumentException>(() => rig.Animator.SetBool(Animator.StringToHash("Fall"), true));
         Assert.Throws<ArgumentException>(() => rig.Animator.SetTrigger(Animator.StringToHash("Attack")));

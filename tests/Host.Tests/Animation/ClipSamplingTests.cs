@@ -40,7 +40,7 @@ public class ClipSamplingTests
     [MemberData(nameof(Cases))]
     public void Poses_lie_between_the_keys_around_them(string state, float normalizedTime, float spineDegrees, float hipsDrop)
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
         rig.Run(0.25f);
 
         rig.Play(state, normalizedTime);
@@ -53,7 +53,7 @@ public class ClipSamplingTests
     [Fact]
     public void Position_keys_offset_the_bind_position()
     {
-        var rig = new AnimatorRig(Controller());
+        using var rig = new AnimatorRig(Controller());
 
         rig.Play("Swing", 0.5f);
         rig.Engine.RunFrame(0f);
@@ -78,7 +78,8 @@ public class ClipSamplingTests
         var controller = new AnimatorController("Missing");
         controller.AddState("Idle", new ClipBuilder(1f, true).Key(0f).Bone("Tail", 0f, 0f, 0f).Bone("Spine", 0f, 0f, 0f).Build());
 
-        var rig = new AnimatorRig(controller);
+        using var rig = new AnimatorRig(controller);
+        rig.ExpectErrors("has no bone 'Tail'");
         rig.Run(1f);
 
         var error = Assert.Single(rig.Log.At(LogLevel.Error));

@@ -8,7 +8,7 @@ public class CameraBrainTests
     [Fact]
     public void The_first_camera_shown_cuts_to_its_pose_and_field_of_view()
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         rig.Add("Wide", 1, WidePosition, 30f, 50f);
         rig.Run();
 
@@ -24,7 +24,7 @@ public class CameraBrainTests
     [MemberData(nameof(TimeScales))]
     public void A_higher_priority_blends_in_halfway_at_half_the_blend_and_ends_on_time_whatever_the_time_scale(float timeScale)
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         rig.Add("Wide", 1, WidePosition, 0f, 40f);
         rig.Run();
         rig.Engine.Clock.TimeScale = timeScale;
@@ -51,7 +51,7 @@ public class CameraBrainTests
     [Fact]
     public void The_blend_eases_in_and_out()
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         rig.Add("Wide", 1, Vector3.Zero);
         rig.Run();
         rig.Add("Close", 2, new Vector3(8f, 0f, 0f));
@@ -71,7 +71,7 @@ public class CameraBrainTests
     [Fact]
     public void Priority_ties_keep_the_live_camera_and_the_last_activated_wins_among_new_ones()
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         var first = rig.Add("First", 5, WidePosition);
         rig.Run();
         rig.Add("Rival", 5, ClosePosition);
@@ -95,7 +95,7 @@ public class CameraBrainTests
     [Fact]
     public void A_deactivated_live_camera_hands_over_with_a_blend_and_losing_every_camera_leaves_the_picture_still()
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         var stand = rig.Add("Stand", 1, WidePosition);
         var live = rig.Add("Live", 2, ClosePosition);
         rig.Run();
@@ -120,7 +120,7 @@ public class CameraBrainTests
     [Fact]
     public void A_blend_interrupted_by_another_change_starts_from_the_blended_pose()
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         rig.Add("A", 1, Vector3.Zero, 0f, 40f);
         rig.Run();
         rig.Add("B", 2, new Vector3(8f, 0f, 0f), 0f, 80f);
@@ -143,7 +143,7 @@ public class CameraBrainTests
     [InlineData(1f)]
     public void The_blend_duration_is_settable_and_zero_cuts(float duration)
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         rig.Brain.BlendDuration = duration;
         rig.Add("A", 1, Vector3.Zero);
         rig.Run();
@@ -160,7 +160,7 @@ public class CameraBrainTests
     [InlineData(float.PositiveInfinity)]
     public void A_blend_duration_that_cannot_work_is_refused(float duration)
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Brain.BlendDuration = duration);
     }
 
@@ -169,7 +169,7 @@ public class CameraBrainTests
     [InlineData(FollowSpace.World)]
     public void Follow_and_look_at_track_a_moving_turning_target(FollowSpace space)
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         var target = rig.Scene.CreateObject("Target").Transform;
         var offset = new Vector3(0f, 3f, -6f);
         var lookOffset = new Vector3(0f, 0f, 5f);
@@ -201,7 +201,7 @@ public class CameraBrainTests
     [Fact]
     public void Showing_and_blending_cameras_allocates_nothing_once_running()
     {
-        var rig = new CameraRig();
+        using var rig = new CameraRig();
         var target = rig.Scene.CreateObject("Target").Transform;
         var chase = rig.Scene.CreateObject("Chase").AddComponent<VirtualCamera>(c =>
         {

@@ -1,7 +1,7 @@
 namespace Velmor.Host.Tests;
 
 /// <summary>A scene with one main camera and its brain, stepped by frames that add up exactly in binary.</summary>
-internal sealed class CameraRig
+internal sealed class CameraRig : IDisposable
 {
     public const float Step = 0.0625f;
 
@@ -12,7 +12,7 @@ internal sealed class CameraRig
         Brain.LiveCameraChanged += (from, to) => Changes.Add($"{from?.Name ?? "none"}>{to?.Name ?? "none"}");
     }
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
 
     public Scene Scene => Engine.Scene;
 
@@ -43,4 +43,14 @@ internal sealed class CameraRig
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         Assert.True(Rotations.Angle(rotation, actual.Rotation) < 0.1f, $"expected a yaw of {yawDegrees}, it is {Rotations.Angle(Quaternion.Identity, actual.Rotation)} from straight ahead");
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs the rig's steps until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Engine.RunFrame, Step, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }

@@ -17,7 +17,7 @@ public class InputStateTests
     public void Edges_last_exactly_one_frame_while_held_state_stays()
     {
         PointerWatcher watcher = null!;
-        var engine = TestEngine.Create(scene => watcher = scene.CreateObject("Watcher").AddComponent<PointerWatcher>());
+        using var engine = TestEngine.Create(scene => watcher = scene.CreateObject("Watcher").AddComponent<PointerWatcher>());
         var input = engine.Input;
 
         input.MovePointer(new Vector2(100f, 50f));

@@ -6,7 +6,8 @@ public class ScreenTests
     public void A_resize_takes_effect_inside_the_next_frame_and_a_failing_listener_is_logged_while_the_others_still_hear()
     {
         var sink = new MemoryLogSink();
-        var engine = TestEngine.Create(sink, _ => { });
+        using var engine = TestEngine.Create(sink, _ => { });
+        engine.ExpectErrors("failed: System.InvalidOperationException: listener broke");
         var heard = new List<string>();
         engine.Screen.Resized += () => throw new InvalidOperationException("listener broke");
         engine.Screen.Resized += () => heard.Add($"{engine.Screen.Width}x{engine.Screen.Height} in frame {engine.Clock.FrameCount}");

@@ -15,7 +15,7 @@ public class AgentMotionTests
         agent.SetDestination(destination);
         var farthest = 0f;
 
-        var frames = rig.RunUntil(() => agent.HasArrived, 600, () => farthest = MathF.Max(farthest, agent.Transform.Position.X));
+        var frames = rig.CountFramesUntil(() => agent.HasArrived, 600, () => farthest = MathF.Max(farthest, agent.Transform.Position.X));
 
         // Walking the whole way at top speed is the floor; speeding up and braking add speed / acceleration.
         var seconds = frames * TestEngine.Frame;
@@ -79,7 +79,7 @@ public class AgentMotionTests
         Assert.Equal(held, agent.Transform.Position);
 
         agent.SceneObject.SetActive(true);
-        Assert.True(rig.RunUntil(() => agent.HasArrived, 600) > 0);
+        Assert.True(rig.CountFramesUntil(() => agent.HasArrived, 600) > 0);
         Assert.InRange(agent.Transform.Position.Z, 19.98f, 20f);
     }
 

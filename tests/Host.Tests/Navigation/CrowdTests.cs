@@ -41,7 +41,7 @@ public class CrowdTests
             agents[i] = rig.Agent(new Vector3(8f * MathF.Cos(angle), 0f, 8f * MathF.Sin(angle)), a => (a.Radius, a.StoppingDistance) = (0.4f, stopping), $"Agent{i}");
             agents[i].SetDestination(Vector3.Zero);
         }
-        var frames = rig.RunUntil(() => agents.All(a => a.HasArrived), 900);
+        var frames = rig.CountFramesUntil(() => agents.All(a => a.HasArrived), 900);
         Assert.True(frames > 0, "never settled: " + string.Join(", ", agents.Select(a => $"{a.Transform.Position} {a.HasArrived}")));
         rig.Run(60);
         return agents;
@@ -58,7 +58,7 @@ public class CrowdTests
         walker.SetDestination(new Vector3(0.2f, 0f, 6f));
 
         var closest = float.PositiveInfinity;
-        var frames = rig.RunUntil(() => walker.HasArrived, 600,
+        var frames = rig.CountFramesUntil(() => walker.HasArrived, 600,
             () => closest = MathF.Min(closest, Vector3.Distance(holder.Transform.Position, walker.Transform.Position)));
 
         Assert.True(frames > 0);

@@ -30,7 +30,7 @@ public class GroundTests
         rig.Run();
 
         var worst = 0f;
-        rig.RunUntil(() => agent.HasArrived, 900, () =>
+        rig.CountFramesUntil(() => agent.HasArrived, 900, () =>
         {
             var at = agent.Transform.Position;
             var ground = MathF.Max(0f, at.Z * slope);

@@ -5,7 +5,7 @@ internal sealed class NavigationRig : IDisposable
 {
     public NavigationRig() => Engine = TestEngine.Create(_ => { });
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
 
     public Scene Scene => Engine.Scene;
 
@@ -26,7 +26,7 @@ internal sealed class NavigationRig : IDisposable
     public void Run(int frames = 1) => Engine.RunFrames(frames, TestEngine.Frame);
 
     /// <summary>Runs frames until the condition holds, checking after each; the number of frames it took, or -1.</summary>
-    public int RunUntil(Func<bool> done, int mostFrames, Action? eachFrame = null)
+    public int CountFramesUntil(Func<bool> done, int mostFrames, Action? eachFrame = null)
     {
         for (var frame = 1; frame <= mostFrames; frame++)
         {
@@ -38,5 +38,14 @@ internal sealed class NavigationRig : IDisposable
         return -1;
     }
 
-    public void Dispose() => Engine.Shutdown();
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Engine.RunUntil(condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }

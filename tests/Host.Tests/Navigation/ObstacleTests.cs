@@ -28,7 +28,7 @@ public class ObstacleTests
         rig.Run();
         var deepest = 0f;
 
-        var frames = rig.RunUntil(() => agent.HasArrived, 900, () =>
+        var frames = rig.CountFramesUntil(() => agent.HasArrived, 900, () =>
         {
             deepest = MathF.Max(deepest, Depth(obstacle, agent.Transform.Position, agent.Radius));
         });
@@ -61,7 +61,7 @@ public class ObstacleTests
         var agent = rig.Agent(new Vector3(0f, 0f, -20f));
         agent.SetDestination(Vector3.Zero);
 
-        Assert.True(rig.RunUntil(() => agent.HasArrived, 900) > 0);
+        Assert.True(rig.CountFramesUntil(() => agent.HasArrived, 900) > 0);
 
         Assert.InRange(agent.Transform.Position.Length(), radius + 0.45f, radius + 0.6f);
     }

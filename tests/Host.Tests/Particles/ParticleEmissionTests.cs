@@ -17,7 +17,7 @@ public class ParticleEmissionTests
     [MemberData(nameof(BurstCases))]
     public void Bursts_fire_once_per_cycle_at_their_time(bool looping, float seconds, int alive)
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Duration = 1f;
@@ -34,7 +34,7 @@ public class ParticleEmissionTests
     [Fact]
     public void The_rate_emits_that_many_per_second_across_frames_and_cycles()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.EmissionRate = 45f;
@@ -51,7 +51,7 @@ public class ParticleEmissionTests
     [Fact]
     public void A_full_pool_drops_further_emissions_and_keeps_its_particles()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Capacity = 8;
@@ -72,7 +72,7 @@ public class ParticleEmissionTests
     [Fact]
     public void A_single_cycle_stops_emitting_at_its_end_and_lives_until_its_last_particle_dies()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             s.Looping = false;
             s.Duration = 0.5f;
@@ -94,7 +94,7 @@ public class ParticleEmissionTests
     [Fact]
     public void Stop_leaves_particles_to_die_clear_removes_them_and_play_starts_a_fresh_cycle()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Bursts = [new ParticleBurst(0f, 4)];
@@ -119,7 +119,7 @@ public class ParticleEmissionTests
     [Fact]
     public void Deactivating_clears_the_system_and_activating_plays_it_again_unless_told_not_to()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Bursts = [new ParticleBurst(0f, 3)];
@@ -144,7 +144,7 @@ public class ParticleEmissionTests
     [Fact]
     public void Settings_that_cannot_work_are_refused_naming_the_system()
     {
-        var rig = new ParticleRig(ParticleRig.Still);
+        using var rig = new ParticleRig(ParticleRig.Still);
         var system = rig.System;
 
         var errors = new Exception[]

@@ -15,8 +15,11 @@ public class ParticleMotionTests
         s.Bursts = [new ParticleBurst(0.2f, 30)];
     }
 
-    private static Particle[] After(int seed, int frames) =>
-        new ParticleRig(Spray, seed).Run(frames).System.Particles.ToArray();
+    private static Particle[] After(int seed, int frames)
+    {
+        var rig = new ParticleRig(Spray, seed);
+        return rig.Run(frames).System.Particles.ToArray();
+    }
 
     [Fact]
     public void The_same_seed_gives_the_same_particles_and_another_seed_other_ones()
@@ -31,7 +34,7 @@ public class ParticleMotionTests
     [Fact]
     public void Particles_die_at_the_end_of_their_lifetime()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Lifetime = 1f;
@@ -47,7 +50,7 @@ public class ParticleMotionTests
     [Fact]
     public void Size_and_colour_follow_their_curves_over_each_particles_life()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Lifetime = new FloatRange(1f, 3f);
@@ -75,7 +78,7 @@ public class ParticleMotionTests
     [Fact]
     public void Start_values_are_picked_within_their_ranges()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.Lifetime = new FloatRange(2f, 4f);
@@ -104,7 +107,7 @@ public class ParticleMotionTests
     [MemberData(nameof(Shapes))]
     public void Each_shape_starts_particles_where_it_says_and_sends_them_its_way(ParticleShape shape)
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.StartSpeed = 2f;
@@ -165,10 +168,12 @@ public class ParticleMotionTests
         }
 
         // Turned a quarter about y, the cone's +z points along world +x.
-        var world = Moved(SimulationSpace.World).System.Particles[0];
+        using var worldRig = Moved(SimulationSpace.World);
+        var world = worldRig.System.Particles[0];
         Assert.True(Vector3.Distance(new Vector3(3.5f, 0f, 0f), world.Position) < 1e-3f, world.Position.ToString());
 
-        var local = Moved(SimulationSpace.Local).System.Particles[0];
+        using var localRig = Moved(SimulationSpace.Local);
+        var local = localRig.System.Particles[0];
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, 0.5f), local.Position) < 1e-3f, local.Position.ToString());
     }
 
@@ -177,7 +182,7 @@ public class ParticleMotionTests
     [InlineData(SimulationSpace.Local)]
     public void Gravity_pulls_down_the_world_by_its_modifier_whichever_way_the_emitter_is_turned(SimulationSpace space)
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             ParticleRig.Still(s);
             s.GravityModifier = 2f;
@@ -196,7 +201,7 @@ public class ParticleMotionTests
     [Fact]
     public void A_paused_clock_freezes_the_particles()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             s.EmissionRate = 60f;
             s.GravityModifier = 1f;
@@ -213,7 +218,7 @@ public class ParticleMotionTests
     [Fact]
     public void Simulating_two_thousand_live_particles_allocates_nothing()
     {
-        var rig = new ParticleRig(s =>
+        using var rig = new ParticleRig(s =>
         {
             s.Capacity = 2000;
             s.EmissionRate = 2400f;

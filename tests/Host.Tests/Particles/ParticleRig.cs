@@ -1,16 +1,16 @@
 namespace Velmor.Host.Tests;
 
 /// <summary>One particle system on its own object in an empty scene, stepped by exact frames.</summary>
-internal sealed class ParticleRig
+internal sealed class ParticleRig : IDisposable
 {
     public ParticleRig(Action<ParticleSystem> setup, int seed = 1)
     {
-        Engine = new Engine(new EngineOptions { Seed = seed }, new Action<Scene>[] { _ => { } });
+        Engine = new TestEngine(new EngineOptions { Seed = seed }, new Action<Scene>[] { _ => { } });
         Emitter = Scene.CreateObject("Emitter");
         System = Emitter.AddComponent<ParticleSystem>(setup);
     }
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
 
     public Scene Scene => Engine.Scene;
 
@@ -37,4 +37,14 @@ internal sealed class ParticleRig
         system.Duration = 10f;
         system.Looping = false;
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Engine.RunUntil(condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }

@@ -78,6 +78,7 @@ public class CollisionTests
     public void A_failing_handler_is_logged_and_the_others_still_hear_the_contact()
     {
         using var rig = new PhysicsRig();
+        rig.ExpectErrors("ThrowsOnContact.OnCollisionEnter on 'Box' failed");
         var journal = new Journal();
         var box = rig.Box("Box", new Vector3(0f, 0.6f, 0f));
         box.SceneObject.AddComponent<ThrowsOnContact>();

@@ -16,6 +16,7 @@ public class InterpolationTests
     public void Between_steps_a_body_is_drawn_at_the_clocks_share_of_the_way_between_its_last_two_poses()
     {
         var (rig, ball) = Drifting();
+        using var owned = rig;
         using var _ = rig;
         var previous = ball.Position;
         var current = ball.Position;
@@ -46,6 +47,7 @@ public class InterpolationTests
     public void Game_code_that_moves_a_body_between_steps_teleports_it_and_nothing_draws_it_back()
     {
         var (rig, ball) = Drifting();
+        using var owned = rig;
         using var _ = rig;
         rig.Engine.RunFrames(20, Frame);
 

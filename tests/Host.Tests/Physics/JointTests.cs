@@ -95,6 +95,7 @@ public class JointTests
     public void A_joint_lets_go_when_deactivated_and_needs_a_rigid_body_on_its_object()
     {
         using var rig = new PhysicsRig();
+        rig.ExpectErrors("needs a rigid body on the same object");
         var links = Chain(rig);
         foreach (var link in links)
             link.IsKinematic = false;

@@ -14,7 +14,7 @@ internal sealed class PhysicsRig : IDisposable
 
     public MemoryLogSink Sink { get; } = new();
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
 
     public Scene Scene => Engine.Scene;
 
@@ -49,7 +49,16 @@ internal sealed class PhysicsRig : IDisposable
         return obj.AddComponent<RigidBody>(b => b.UseGravity = gravity);
     }
 
-    public void Dispose() => Engine.Shutdown();
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs the rig's steps until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Engine.RunFrame, Step, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }
 
 /// <summary>Writes every contact it hears to a journal as "label.Kind(other)".</summary>

@@ -160,6 +160,7 @@ public class RagdollTests
     public void A_hinge_whose_range_is_turned_round_is_refused_naming_its_object()
     {
         using var rig = new PhysicsRig(ground: false);
+        rig.ExpectErrors("the hinge of the joint on 'Knee' needs an axis");
         var knee = rig.Ball("Knee", Vector3.Zero);
         knee.SceneObject.AddComponent<BallSocketJoint>(j =>
         {

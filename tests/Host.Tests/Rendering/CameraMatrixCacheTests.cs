@@ -2,7 +2,7 @@ namespace Velmor.Host.Tests;
 
 public class CameraMatrixCacheTests
 {
-    private sealed class Rig
+    private sealed class Rig : IDisposable
     {
         public Rig()
         {
@@ -15,10 +15,12 @@ public class CameraMatrixCacheTests
             Engine.RunFrames(2, TestEngine.Frame);
         }
 
-        public Engine Engine { get; }
+        public TestEngine Engine { get; }
         public Transform Mount { get; }
         public Camera Camera { get; }
         public Transform Bystander { get; }
+
+        public void Dispose() => Engine.Dispose();
     }
 
     public static TheoryData<string, bool> Changes => new()
@@ -52,7 +54,7 @@ public class CameraMatrixCacheTests
     [MemberData(nameof(Changes))]
     public void Matrices_are_remade_once_when_the_camera_the_lens_or_the_screen_changed_and_never_otherwise(string change, bool remade)
     {
-        var rig = new Rig();
+        using var rig = new Rig();
         var camera = rig.Camera;
         var version = camera.MatrixVersion;
         var view = camera.ViewMatrix;
@@ -71,7 +73,7 @@ public class CameraMatrixCacheTests
     [Fact]
     public void A_brain_showing_a_still_virtual_camera_leaves_the_matrices_cached()
     {
-        var rig = new Rig();
+        using var rig = new Rig();
         var target = rig.Engine.Scene.CreateObject("Target").Transform;
         rig.Engine.Scene.CreateObject("Chase").AddComponent<VirtualCamera>(c =>
         {

@@ -4,7 +4,7 @@ public class CameraTests
 {
     private static Camera BuildCamera(bool orthographic, int width = 1280, int height = 720)
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         engine.Screen.Resize(width, height);
         engine.RunFrame(TestEngine.Frame);
         var obj = engine.Scene.CreateObject("Camera");

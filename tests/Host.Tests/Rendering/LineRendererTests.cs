@@ -7,7 +7,7 @@ public class LineRendererTests
     [Fact]
     public void Points_can_be_set_together_or_one_by_one_and_growing_keeps_the_old_ones()
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         var line = Line(engine.Scene);
 
         line.SetPositions([Vector3.UnitX, Vector3.UnitY]);
@@ -25,7 +25,7 @@ public class LineRendererTests
     [Fact]
     public void Active_lines_are_registered_for_drawing()
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         var line = Line(engine.Scene);
 
         Assert.Equal([line], engine.Scene.Registered<LineRenderer>());
@@ -36,7 +36,7 @@ public class LineRendererTests
     [Fact]
     public void Widths_below_zero_and_fewer_than_one_frame_are_refused()
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         var line = Line(engine.Scene);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => line.Width = -0.1f);

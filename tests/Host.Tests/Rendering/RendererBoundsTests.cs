@@ -17,7 +17,8 @@ public class RendererBoundsTests
     [Fact]
     public void The_ball_follows_the_renderer_its_parents_and_its_mesh()
     {
-        var scene = TestEngine.Create(_ => { }).Scene;
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
         var parent = scene.CreateObject("Turret");
         var child = scene.CreateObject("Barrel", parent.Transform);
         child.Transform.LocalPosition = new Vector3(0f, 1f, 2f);

@@ -6,7 +6,7 @@ public class RoutineTests
     {
     }
 
-    private static (Engine Engine, Runner Runner) Build()
+    private static (TestEngine Engine, Runner Runner) Build()
     {
         Runner runner = null!;
         var engine = TestEngine.Create(scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
@@ -29,6 +29,7 @@ public class RoutineTests
     public void Second_waits_follow_scaled_or_real_time(float timeScale, bool unscaled, long expectedFrame)
     {
         var (engine, runner) = Build();
+        using var owned = engine;
         engine.Clock.TimeScale = timeScale;
         var marks = new List<long>();
         var wait = unscaled ? Wait.UnscaledSeconds(0.25f) : Wait.Seconds(0.25f);
@@ -43,6 +44,7 @@ public class RoutineTests
     public void Scaled_wait_never_resumes_while_time_is_stopped()
     {
         var (engine, runner) = Build();
+        using var owned = engine;
         engine.Clock.TimeScale = 0f;
         var marks = new List<long>();
 
@@ -57,6 +59,7 @@ public class RoutineTests
     public void Next_frame_resumes_once_per_frame_and_a_routine_started_in_a_frame_waits_for_the_next()
     {
         var (engine, runner) = Build();
+        using var owned = engine;
         engine.RunFrame(TestEngine.Frame);
         var marks = new List<long>();
 
@@ -71,6 +74,7 @@ public class RoutineTests
     public void Nested_routine_runs_at_once_and_the_outer_continues_when_it_ends()
     {
         var (engine, runner) = Build();
+        using var owned = engine;
         var steps = new List<string>();
 
         IEnumerator<Wait> Inner()
@@ -98,6 +102,7 @@ public class RoutineTests
     public void Deactivation_stops_routines_for_good_and_stopping_cuts_one_short()
     {
         var (engine, runner) = Build();
+        using var owned = engine;
         var marks = new List<long>();
         var other = new List<long>();
 
@@ -124,7 +129,8 @@ public class RoutineTests
     {
         var sink = new MemoryLogSink();
         Runner runner = null!;
-        var engine = TestEngine.Create(sink, scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+        using var engine = TestEngine.Create(sink, scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+        engine.ExpectErrors("failed and was stopped: System.InvalidOperationException: broken");
 
         IEnumerator<Wait> Fails()
         {
@@ -157,6 +163,7 @@ public class RoutineTests
     public void Stopping_runs_the_finally_blocks_of_nested_bodies_once_innermost_first(StopBy stopBy)
     {
         var (engine, runner) = Build();
+        using var owned = engine;
         var steps = new List<string>();
 
         IEnumerator<Wait> Inner()
@@ -216,7 +223,8 @@ public class RoutineTests
     [Fact]
     public void A_finally_block_that_stops_another_routine_of_its_owner_stops_both_once()
     {
-        var (_, runner) = Build();
+        var (owner, runner) = Build();
+        using var ownedRig = owner;
         var steps = new List<string>();
         Routine second = null!;
 
@@ -277,7 +285,7 @@ public class RoutineRestartTests
     public void A_restarted_routine_waits_and_ends_as_a_new_one_and_is_stepped_once_after_a_stop_in_the_same_frame()
     {
         Runner runner = null!;
-        var engine = TestEngine.Create(scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+        using var engine = TestEngine.Create(scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
         engine.RunFrame(TestEngine.Frame);
         var marks = new List<long>();
         var body = new CountedWait(marks, engine.Clock);
@@ -296,14 +304,14 @@ public class RoutineRestartTests
         engine.RunFrames(10, TestEngine.Frame);
         Assert.Equal(new long[] { 21, 21, 27 }, marks);
         Assert.False(routine.IsRunning);
-        engine.Shutdown();
+        engine.Dispose();
     }
 
     [Fact]
     public void Only_a_finished_routine_of_the_same_component_restarts_and_restarting_allocates_nothing()
     {
         Runner runner = null!, other = null!;
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             runner = scene.CreateObject("Runner").AddComponent<Runner>();
             other = scene.CreateObject("Other").AddComponent<Runner>();
@@ -328,6 +336,6 @@ public class RoutineRestartTests
             engine.RunFrames(10, TestEngine.Frame);
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        engine.Shutdown();
+        engine.Dispose();
     }
 }

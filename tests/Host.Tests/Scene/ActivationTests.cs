@@ -4,7 +4,7 @@ public class ActivationTests
 {
     private readonly Journal _journal = new();
 
-    private (Engine Engine, SceneObject Root, SceneObject Child, SceneObject Grandchild) BuildChain()
+    private (TestEngine Engine, SceneObject Root, SceneObject Child, SceneObject Grandchild) BuildChain()
     {
         SceneObject root = null!, child = null!, grandchild = null!;
         var engine = TestEngine.Create(scene =>
@@ -22,7 +22,8 @@ public class ActivationTests
     [Fact]
     public void Deactivating_a_parent_notifies_every_descendant_once_parent_first()
     {
-        var (_, root, child, grandchild) = BuildChain();
+        var (owner, root, child, grandchild) = BuildChain();
+        using var ownedRig = owner;
 
         root.SetActive(false);
         root.SetActive(false);
@@ -36,7 +37,8 @@ public class ActivationTests
     [Fact]
     public void A_child_switched_off_under_an_inactive_parent_hears_nothing_and_stays_off_when_the_parent_returns()
     {
-        var (_, root, child, grandchild) = BuildChain();
+        var (owner, root, child, grandchild) = BuildChain();
+        using var ownedRig = owner;
         root.SetActive(false);
         _journal.Clear();
 
@@ -56,6 +58,7 @@ public class ActivationTests
     public void Reparenting_under_an_inactive_object_deactivates_and_disabling_a_component_notifies_it_alone()
     {
         var (engine, root, _, grandchild) = BuildChain();
+        using var owned = engine;
         var hidden = engine.Scene.CreateObject("Hidden", active: false);
 
         grandchild.Transform.SetParent(hidden.Transform);
@@ -73,7 +76,7 @@ public class ActivationTests
     public void Objects_built_inactive_in_a_batch_are_created_but_never_activated()
     {
         var journal = new Journal();
-        TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             var obj = scene.CreateObject("Pooled");
             obj.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "pooled"; });
@@ -86,7 +89,7 @@ public class ActivationTests
     [Fact]
     public void Lookups_follow_creation_order_and_skip_inactive_unless_asked()
     {
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             var a = scene.CreateObject("A");
             var b = scene.CreateObject("B", active: false);

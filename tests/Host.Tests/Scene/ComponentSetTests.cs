@@ -6,9 +6,8 @@ public class ComponentSetTests
     {
     }
 
-    private static List<Member> Members(int count)
+    private static List<Member> Members(Scene scene, int count)
     {
-        var scene = TestEngine.Create(_ => { }).Scene;
         return Enumerable.Range(0, count).Select(i => scene.CreateObject($"m{i}").AddComponent<Member>()).ToList();
     }
 
@@ -19,7 +18,8 @@ public class ComponentSetTests
     [InlineData(5, 4)]
     public void Swap_remove_keeps_every_other_member_once(int count, int removed)
     {
-        var members = Members(count);
+        using var engine = TestEngine.Create(_ => { });
+        var members = Members(engine.Scene, count);
         var set = new ComponentSet<Member>();
         foreach (var member in members)
             Assert.True(set.Add(member));
@@ -43,7 +43,8 @@ public class ComponentSetTests
     [Fact]
     public void A_walk_sees_who_is_still_a_member_and_later_walks_see_the_joins_and_leaves_made_meanwhile()
     {
-        var members = Members(6);
+        using var engine = TestEngine.Create(_ => { });
+        var members = Members(engine.Scene, 6);
         var set = new ComponentSet<Member>();
         foreach (var member in members.Take(4))
             set.Add(member);
@@ -73,7 +74,8 @@ public class ComponentSetTests
     [Fact]
     public void A_component_may_belong_to_several_sets()
     {
-        var members = Members(3);
+        using var engine = TestEngine.Create(_ => { });
+        var members = Members(engine.Scene, 3);
         var sets = Enumerable.Range(0, 3).Select(_ => new ComponentSet<Member>()).ToArray();
         foreach (var set in sets)
         {

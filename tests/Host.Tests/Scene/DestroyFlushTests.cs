@@ -97,7 +97,7 @@ public class DestroyFlushTests
             walkers.Add(walker);
             return walker;
         }
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             for (var i = 0; i < 4; i++)
                 Spawn(scene, $"w{i}");
@@ -130,7 +130,7 @@ public class DestroyFlushTests
     {
         var journal = new Journal();
         SceneObject parent = null!, child = null!, other = null!;
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             parent = scene.CreateObject("Parent");
             parent.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "parent"; });
@@ -161,7 +161,7 @@ public class DestroyFlushTests
     public void Unloading_tears_down_what_is_still_waiting_for_the_flush_once()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             var root = scene.CreateObject("Root");
             root.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "root"; });

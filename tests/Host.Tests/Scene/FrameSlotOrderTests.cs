@@ -50,7 +50,7 @@ public class FrameSlotOrderTests
     public void One_frame_runs_hooks_slots_and_flushes_in_the_documented_order()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             var stepDoomed = scene.CreateObject("Doomed in step");
             stepDoomed.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "step-doomed"; });
@@ -124,7 +124,7 @@ public class FrameSlotOrderTests
     public void A_service_made_during_its_slot_runs_from_the_next_frame_and_the_walk_skips_and_repeats_nothing()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             scene.Service<Spawner>().Journal = journal;
             scene.Service<Tail>().Journal = journal;

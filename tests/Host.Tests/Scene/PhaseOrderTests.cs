@@ -6,7 +6,7 @@ public class PhaseOrderTests
     public void Phases_run_in_frame_order_and_by_execution_order_then_creation_order()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             var obj = scene.CreateObject("Stage");
             obj.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "driver"; });
@@ -40,7 +40,7 @@ public class PhaseOrderTests
     public void Component_added_during_a_frame_starts_and_runs_from_the_next_frame()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(scene => scene.CreateObject("Spawner").AddComponent<SpawnOnFirstFrame>(s => s.Journal = journal));
+        using var engine = TestEngine.Create(scene => scene.CreateObject("Spawner").AddComponent<SpawnOnFirstFrame>(s => s.Journal = journal));
 
         engine.RunFrame(0.02f);
         Assert.Equal(new[] { "late.Created", "late.Activated" }, journal.Entries);
@@ -54,7 +54,7 @@ public class PhaseOrderTests
     public void Components_started_later_merge_into_the_per_frame_lists_at_their_execution_order()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             var obj = scene.CreateObject("Old");
             obj.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "old-late"; });
@@ -81,12 +81,13 @@ public class PhaseOrderTests
     {
         var sink = new MemoryLogSink();
         var journal = new Journal();
-        var engine = TestEngine.Create(sink, scene =>
+        using var engine = TestEngine.Create(sink, scene =>
         {
             var obj = scene.CreateObject("Stage");
             obj.AddComponent<ThrowsInFrame>();
             obj.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "after"; });
         });
+        engine.ExpectErrors("ThrowsInFrame.OnFrame on 'Stage' failed");
 
         engine.RunFrame(TestEngine.Frame);
 
@@ -100,7 +101,7 @@ public class PhaseOrderTests
     {
         var journal = new Journal();
         SceneObject parent = null!;
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             parent = scene.CreateObject("Parent");
             parent.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "parent"; });

@@ -28,7 +28,7 @@ public class RandomSourceTests
     {
         static (int, int) FirstRolls(int seed)
         {
-            var engine = new Engine(new EngineOptions { Seed = seed }, new Action<Scene>[] { _ => { } });
+            using var engine = new Engine(new EngineOptions { Seed = seed }, new Action<Scene>[] { _ => { } });
             var first = engine.Scene.Random.Range(0, 1_000_000);
             engine.LoadScene(0);
             engine.RunFrame(0.01f);

@@ -6,7 +6,7 @@ public class RegistryTests
     [Fact]
     public void The_main_camera_is_the_earliest_activated_one_marked_main_else_the_earliest_activated()
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         var scene = engine.Scene;
         Assert.Null(scene.MainCamera);
         var plain = scene.CreateObject("Plain").AddComponent<Camera>();
@@ -28,7 +28,8 @@ public class RegistryTests
     [Fact]
     public void The_sun_is_the_earliest_activated_light_after_others_left()
     {
-        var scene = TestEngine.Create(_ => { }).Scene;
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
         var lights = Enumerable.Range(0, 3).Select(i => scene.CreateObject($"Light {i}").AddComponent<DirectionalLight>()).ToArray();
 
         lights[0].SceneObject.SetActive(false);
@@ -39,7 +40,8 @@ public class RegistryTests
     [Fact]
     public void Canvases_of_one_sorting_order_draw_in_the_order_they_became_active()
     {
-        var scene = TestEngine.Create(_ => { }).Scene;
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
         var canvases = Enumerable.Range(0, 3).Select(i => scene.CreateObject($"Canvas {i}").AddComponent<Canvas>()).ToArray();
         canvases[0].SceneObject.SetActive(false);
         canvases[0].SceneObject.SetActive(true);
@@ -53,7 +55,7 @@ public class RegistryTests
     [Fact]
     public void An_unloaded_scene_reads_as_empty()
     {
-        var engine = TestEngine.Create(scene =>
+        using var engine = TestEngine.Create(scene =>
         {
             scene.CreateObject("Camera").AddComponent<Camera>();
             scene.CreateObject("Sun").AddComponent<DirectionalLight>();
@@ -61,7 +63,7 @@ public class RegistryTests
         });
         var first = engine.Scene;
 
-        engine.Shutdown();
+        engine.Dispose();
 
         Assert.Null(first.MainCamera);
         Assert.Null(first.Sun);

@@ -15,7 +15,7 @@ public class SceneLoadTests
             scene.CreateObject("Child", parent.Transform).AddComponent<Probe>(p => { p.Journal = journal; p.Label = $"child{scene.BuildIndex}"; });
         }
 
-        var engine = TestEngine.Create(Build, Build);
+        using var engine = TestEngine.Create(Build, Build);
         var first = engine.Scene;
         engine.RunFrame(TestEngine.Frame);
         engine.Clock.TimeScale = 0.05f;
@@ -48,7 +48,7 @@ public class SceneLoadTests
     public void Templates_build_fresh_hierarchies_under_a_parent_and_fail_loudly_on_unknown_names()
     {
         var journal = new Journal();
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         var scene = engine.Scene;
         scene.Templates.Add("Crate", root =>
         {
@@ -76,7 +76,7 @@ public class SceneLoadTests
     [Fact]
     public void Template_prototypes_are_invisible_to_every_find_while_inactive_live_objects_are_found()
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         var scene = engine.Scene;
         scene.Templates.Add("Shell", root =>
         {

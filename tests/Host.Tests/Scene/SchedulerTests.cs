@@ -18,7 +18,7 @@ public class SchedulerTests
     public void Posted_work_runs_at_the_start_of_the_next_frame_and_task_yield_comes_back_there()
     {
         Yielder yielder = null!;
-        var engine = TestEngine.Create(scene => yielder = scene.CreateObject("Yielder").AddComponent<Yielder>());
+        using var engine = TestEngine.Create(scene => yielder = scene.CreateObject("Yielder").AddComponent<Yielder>());
         var ran = new List<long>();
 
         engine.Scheduler.Post(() =>

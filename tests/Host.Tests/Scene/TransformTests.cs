@@ -4,15 +4,14 @@ public class TransformTests
 {
     private const float Tolerance = 1e-4f;
 
-    private static Scene NewScene() => TestEngine.Create(_ => { }).Scene;
-
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void World_and_local_values_round_trip_through_a_moved_rotated_scaled_parent()
     {
-        var scene = NewScene();
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
         var parent = scene.CreateObject("Parent").Transform;
         parent.Position = new Vector3(10f, 2f, -3f);
         parent.EulerAnglesWorld = new Vector3(0f, 90f, 0f);
@@ -81,7 +80,8 @@ public class TransformTests
     [Fact]
     public void Reparenting_keeps_the_world_pose_on_request_or_the_local_values_otherwise()
     {
-        var scene = NewScene();
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
         var a = scene.CreateObject("A").Transform;
         a.Position = new Vector3(1f, 0f, 0f);
         a.EulerAnglesWorld = new Vector3(0f, 45f, 0f);
@@ -109,7 +109,8 @@ public class TransformTests
     [Fact]
     public void Version_changes_on_every_move_of_the_transform_or_above_it_and_only_then()
     {
-        var scene = NewScene();
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
         var parent = scene.CreateObject("Parent").Transform;
         var other = scene.CreateObject("Other").Transform;
         other.Position = new Vector3(100f, 0f, 0f);

@@ -24,7 +24,7 @@ public class ClockTests
     public void Physics_steps_follow_scaled_time_and_step_length_within_a_bound(float step, float timeScale, float frame, int expected)
     {
         StepCounter counter = null!;
-        var engine = TestEngine.Create(scene => counter = scene.CreateObject("Counter").AddComponent<StepCounter>());
+        using var engine = TestEngine.Create(scene => counter = scene.CreateObject("Counter").AddComponent<StepCounter>());
         engine.RunFrame(0f);
         engine.Clock.PhysicsStepLength = step;
         engine.Clock.TimeScale = timeScale;
@@ -40,7 +40,7 @@ public class ClockTests
     public void Leftover_time_carries_into_later_frames_but_a_stall_is_dropped()
     {
         StepCounter counter = null!;
-        var engine = TestEngine.Create(scene => counter = scene.CreateObject("Counter").AddComponent<StepCounter>());
+        using var engine = TestEngine.Create(scene => counter = scene.CreateObject("Counter").AddComponent<StepCounter>());
 
         engine.RunFrames(3, 0.03f);
         Assert.Equal(4, counter.Steps);
@@ -53,7 +53,7 @@ public class ClockTests
     [Fact]
     public void Frame_times_count_scaled_and_real_seconds_and_frames()
     {
-        var engine = TestEngine.Create(_ => { });
+        using var engine = TestEngine.Create(_ => { });
         engine.Clock.TimeScale = 0.5f;
 
         engine.RunFrames(4, 0.25f);

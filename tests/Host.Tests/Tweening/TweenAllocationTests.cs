@@ -5,7 +5,7 @@ public class TweenAllocationTests
     [Fact]
     public void Advancing_a_hundred_running_tweens_of_every_kind_allocates_nothing()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var material = new Material("paint", Color.Black);
         var sink = 0f;
         for (var i = 0; i < 100; i++)

@@ -9,7 +9,7 @@ public class TweenKillTests
     [InlineData(true)]
     public void Kill_leaves_the_value_and_stays_silent_while_kill_with_complete_jumps_to_the_end_and_fires(bool complete)
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var completions = 0;
         var tween = rig.Box.MoveTo(Far, 1f).OnComplete(() => completions++);
         rig.Run(4);
@@ -28,7 +28,7 @@ public class TweenKillTests
     [Fact]
     public void Kill_by_target_ends_every_tween_of_that_target_and_those_inside_sequences_and_spares_the_rest()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var other = rig.Scene.CreateObject("Other").Transform;
         var completions = new List<string>();
         rig.Box.MoveTo(Far, 1f).OnComplete(() => completions.Add("move"));
@@ -53,7 +53,7 @@ public class TweenKillTests
     [Fact]
     public void Fade_interrupted_midway_restarts_from_the_current_value_without_a_jump()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var panel = new Panel();
         var firstDone = 0;
 
@@ -75,7 +75,7 @@ public class TweenKillTests
     [Fact]
     public void Callbacks_may_kill_and_start_tweens_mid_pass_and_new_tweens_wait_for_the_next_frame()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var other = rig.Scene.CreateObject("Other").Transform;
         var startedOn = new List<long>();
         rig.Tweens.DelayedCall(0.25f, () =>
@@ -98,7 +98,7 @@ public class TweenKillTests
     [Fact]
     public void Destroyed_owner_kills_its_tweens_without_completing_them()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var child = rig.Scene.CreateObject("Child", rig.Box);
         var owner = child.AddComponent<Holder>();
         var fired = new List<string>();
@@ -121,7 +121,8 @@ public class TweenKillTests
     [Fact]
     public void Failing_callback_is_logged_and_kills_only_its_tween()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
+        rig.ExpectErrors("failed and was killed");
         var failsMidway = rig.Tweens.To("flaky", 1f, t => { if (t > 0.5f) throw new InvalidOperationException("apply broke"); });
         var failsAtEnd = rig.Tweens.DelayedCall(0.25f, () => throw new InvalidOperationException("callback broke"));
         var healthy = rig.Box.MoveTo(Far, 1f);

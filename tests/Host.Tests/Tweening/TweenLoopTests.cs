@@ -7,7 +7,7 @@ public class TweenLoopTests
     [InlineData(LoopType.Yoyo, new[] { 0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.25f, 0f })]
     public void Two_loops_play_each_round_and_complete_once_on_the_last_rounds_end(LoopType type, float[] expected)
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var values = new List<float>();
         var completions = 0;
         var tween = rig.Tweens.To(null, 0.5f, values.Add).SetEase(Ease.Linear).SetLoops(2, type).OnComplete(() => completions++);
@@ -24,7 +24,7 @@ public class TweenLoopTests
     [Fact]
     public void Yoyo_with_three_rounds_ends_on_the_target_and_a_long_frame_runs_through_several_rounds()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var tween = rig.Box.MoveTo(new Vector3(5f, 0f, 0f), 0.25f).SetLoops(3, LoopType.Yoyo);
 
         rig.Run(1, 0.5f);
@@ -42,7 +42,7 @@ public class TweenLoopTests
     [InlineData(LoopType.Restart, true)]
     public void Endless_loop_never_completes_until_asked_and_then_ends_on_its_target_once(LoopType type, bool viaKill)
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var completions = 0;
         var tween = rig.Box.LocalMoveTo(new Vector3(0f, 3f, 0f), 0.5f).SetLoops(-1, type).OnComplete(() => completions++);
 

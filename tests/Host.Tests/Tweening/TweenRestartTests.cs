@@ -5,7 +5,7 @@ public class TweenRestartTests
     [Fact]
     public void A_restarted_tween_replays_from_where_its_target_is_now_with_its_delay_and_ease_and_is_advanced_once()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var completions = 0;
         var tween = rig.Box.MoveTo(new Vector3(4f, 0f, 0f), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear).OnComplete(() => completions++);
         rig.Run(6);
@@ -32,7 +32,7 @@ public class TweenRestartTests
     [Fact]
     public void Only_an_ended_tween_outside_a_sequence_restarts_and_restarting_allocates_nothing()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var tween = rig.Box.ScaleTo(new Vector3(2f), 0.25f);
         var inner = rig.Scene.CreateObject("Inner").Transform.MoveTo(Vector3.One, 0.25f);
         var sequence = rig.Tweens.Sequence().Append(inner);

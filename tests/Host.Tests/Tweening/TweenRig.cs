@@ -1,7 +1,7 @@
 namespace Velmor.Host.Tests;
 
 /// <summary>An empty scene with one box, stepped by frames whose lengths add up exactly in binary.</summary>
-internal sealed class TweenRig
+internal sealed class TweenRig : IDisposable
 {
     public const float Step = 0.125f;
 
@@ -9,13 +9,13 @@ internal sealed class TweenRig
     {
         var log = new Log();
         log.AddSink(Sink);
-        Engine = new Engine(new EngineOptions { Log = log, Seed = seed }, new Action<Scene>[] { _ => { } });
+        Engine = new TestEngine(new EngineOptions { Log = log, Seed = seed }, new Action<Scene>[] { _ => { } });
         Box = Scene.CreateObject("Box").Transform;
     }
 
     public MemoryLogSink Sink { get; } = new();
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
 
     public Scene Scene => Engine.Scene;
 
@@ -34,4 +34,14 @@ internal sealed class TweenRig
             Run(1, dt);
         return tween.IsComplete ? Frame : -1;
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs the rig's steps until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Engine.RunFrame, Step, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }

@@ -5,7 +5,7 @@ public class TweenSequenceTests
     [Fact]
     public void Delayed_call_fires_once_on_the_frame_its_time_is_reached()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var calls = new List<long>();
         rig.Tweens.DelayedCall(0.5f, () => calls.Add(rig.Frame));
 
@@ -17,7 +17,7 @@ public class TweenSequenceTests
     [Fact]
     public void Callbacks_and_intervals_fire_on_the_frames_their_times_fall_in()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var marks = new List<string>();
         void Mark(string name) => marks.Add($"{name}@{rig.Frame}");
         var sequence = rig.Tweens.Sequence()
@@ -38,7 +38,7 @@ public class TweenSequenceTests
     [Fact]
     public void Appended_tween_waits_for_its_turn_and_starts_from_where_its_target_is_then()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var marks = new List<long>();
         var move = rig.Box.MoveTo(new Vector3(8f, 0f, 0f), 0.5f).SetEase(Ease.Linear);
         rig.Tweens.Sequence()
@@ -64,7 +64,7 @@ public class TweenSequenceTests
     [Fact]
     public void Looping_sequence_replays_its_callbacks_and_its_tweens_from_their_captured_start()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var marks = new List<long>();
         var positions = new List<float>();
         var sequence = rig.Tweens.Sequence()
@@ -84,7 +84,7 @@ public class TweenSequenceTests
     [Fact]
     public void Completing_a_sequence_early_runs_what_is_left_in_order_and_a_plain_kill_runs_nothing()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var marks = new List<string>();
         Sequence Build() => rig.Tweens.Sequence()
             .AppendCallback(() => marks.Add("first"))
@@ -110,7 +110,7 @@ public class TweenSequenceTests
     [Fact]
     public void Sequence_ignoring_time_scale_runs_while_the_game_is_paused()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         rig.Engine.Clock.TimeScale = 0f;
         var marks = new List<long>();
         var paused = rig.Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => marks.Add(rig.Frame));

@@ -7,7 +7,7 @@ public class TweenShakeTests
 
     private static List<Vector3> RecordShake(int seed, float strength = 0.5f, float randomness = 90f, bool fadeOut = true)
     {
-        var rig = new TweenRig(seed);
+        using var rig = new TweenRig(seed);
         rig.Box.LocalPosition = Rest;
         var tween = rig.Box.ShakePosition(1f, strength, vibrato: 10, randomness, fadeOut);
         var path = new List<Vector3>();
@@ -59,14 +59,15 @@ public class TweenShakeTests
     [Fact]
     public void Rotation_shake_turns_within_its_strength_and_settles_back_on_the_start_rotation()
     {
-        var rig = new TweenRig(seed: 5);
+        using var rig = new TweenRig(seed: 5);
         var start = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0f);
         rig.Box.LocalRotation = start;
         var tween = rig.Box.ShakeRotation(0.5f, strength: 10f);
         var largest = 0f;
 
-        while (tween.IsActive)
+        for (var frame = 0; tween.IsActive; frame++)
         {
+            Assert.True(frame < 120, "the shake never ended");
             rig.Run(1, Frame);
             var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(start, rig.Box.LocalRotation)));
             largest = MathF.Max(largest, 2f * MathF.Acos(dot) * 180f / MathF.PI);
@@ -79,15 +80,16 @@ public class TweenShakeTests
     [Fact]
     public void Scale_shake_leaves_position_and_rotation_alone_and_settles_back_on_the_start_scale()
     {
-        var rig = new TweenRig(seed: 9);
+        using var rig = new TweenRig(seed: 9);
         var start = new Vector3(1f, 2f, 1f);
         rig.Box.LocalScale = start;
         rig.Box.LocalPosition = Rest;
         var tween = rig.Box.ShakeScale(0.2f, strength: 0.3f);
         var largest = 0f;
 
-        while (tween.IsActive)
+        for (var frame = 0; tween.IsActive; frame++)
         {
+            Assert.True(frame < 120, "the shake never ended");
             rig.Run(1, Frame);
             largest = MathF.Max(largest, (rig.Box.LocalScale - start).Length());
             Assert.Equal(Rest, rig.Box.LocalPosition);

@@ -10,7 +10,7 @@ public class TweenTimingTests
     [InlineData(0.1f, 10)]
     public void Move_lands_exactly_on_its_target_on_the_frame_its_duration_ends_and_completes_once(float dt, int frames)
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var completions = 0;
         var tween = rig.Box.MoveTo(Target, 1f).OnComplete(() => completions++);
 
@@ -35,7 +35,7 @@ public class TweenTimingTests
     [InlineData(Ease.InQuad, 2f)]
     public void Ease_shapes_the_midpoint_and_out_quad_is_the_default(Ease? ease, float expectedX)
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var tween = rig.Box.LocalMoveTo(new Vector3(8f, 0f, 0f), 1f);
         if (ease is { } e)
             tween.SetEase(e);
@@ -54,7 +54,7 @@ public class TweenTimingTests
     [InlineData(0f, false, -1)]
     public void Scaled_tweens_follow_the_time_scale_and_ignoring_ones_follow_real_time(float timeScale, bool ignore, long expectedFrame)
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         rig.Engine.Clock.TimeScale = timeScale;
         var tween = rig.Box.ScaleTo(new Vector3(3f), 1f).SetIgnoreTimeScale(ignore);
 
@@ -65,7 +65,7 @@ public class TweenTimingTests
     [Fact]
     public void Start_value_is_read_when_the_delay_is_over_not_when_the_tween_is_made()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var tween = rig.Box.MoveTo(new Vector3(8f, 0f, 0f), 1f).SetEase(Ease.Linear).SetDelay(0.5f);
 
         rig.Run(2);
@@ -80,7 +80,7 @@ public class TweenTimingTests
     [Fact]
     public void Rotation_slerps_to_its_target_and_colour_blends_a_named_property()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         var quarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var rotate = rig.Box.RotateTo(quarterTurn, 1f).SetEase(Ease.Linear);
         var material = new Material("paint", Color.Black);
@@ -103,7 +103,7 @@ public class TweenTimingTests
     [Fact]
     public void Bad_durations_delays_and_loop_counts_are_refused()
     {
-        var rig = new TweenRig();
+        using var rig = new TweenRig();
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Tweens.To(null, -1f, _ => { }));
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Tweens.To(null, float.NaN, _ => { }));
         var tween = rig.Tweens.To(null, 1f, _ => { });

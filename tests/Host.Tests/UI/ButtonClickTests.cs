@@ -9,7 +9,7 @@ public class ButtonClickTests
         ["off"] = new(1000f, 800f),
     };
 
-    private sealed class Pair
+    private sealed class Pair : IDisposable
     {
         public Pair()
         {
@@ -20,6 +20,8 @@ public class ButtonClickTests
         }
 
         public UiRig Rig { get; } = new();
+
+        public void Dispose() => Rig.Dispose();
 
         public Button A { get; }
 
@@ -53,7 +55,7 @@ public class ButtonClickTests
     [InlineData(new[] { "A down", "A" }, "")]
     public void Click_needs_the_pointer_to_go_down_and_come_up_over_the_same_button(string[] steps, string expected)
     {
-        var pair = new Pair();
+        using var pair = new Pair();
 
         pair.Play(steps);
 
@@ -63,7 +65,7 @@ public class ButtonClickTests
     [Fact]
     public void Button_that_is_not_interactable_or_not_active_is_never_clicked()
     {
-        var pair = new Pair();
+        using var pair = new Pair();
 
         pair.A.Interactable = false;
         pair.Play("A down", "A up", "A tap");
@@ -96,7 +98,7 @@ public class ButtonClickTests
     [Fact]
     public void Pointer_on_a_child_graphic_clicks_the_button_and_tints_the_buttons_own_graphic()
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var play = rig.Button("Play", rig.Root, 100f, 100f, 200f, 200f);
         var icon = rig.Box("Icon", play.Transform, 50f, 50f, 100f, 100f);
         var clicks = 0;
@@ -114,7 +116,7 @@ public class ButtonClickTests
     [Fact]
     public void Target_graphic_shows_normal_hovered_pressed_and_disabled_tints_over_its_own_colour()
     {
-        var pair = new Pair();
+        using var pair = new Pair();
         var a = pair.A;
         var face = a.GetComponent<Image>()!;
         face.Color = new Color(1f, 0.5f, 0f);
@@ -174,7 +176,7 @@ public class ButtonClickTests
     [Fact]
     public void Event_system_let_go_of_releases_the_buttons_it_was_holding()
     {
-        var pair = new Pair();
+        using var pair = new Pair();
         pair.Play("A down");
 
         pair.Rig.Events.Enabled = false;

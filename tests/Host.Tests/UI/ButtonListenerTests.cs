@@ -14,6 +14,7 @@ public class ButtonListenerTests
     public void Listeners_added_or_removed_during_a_click_count_from_the_next_click()
     {
         var (rig, button) = Build();
+        using var owned = rig;
         var calls = new List<string>();
         void Once()
         {
@@ -42,6 +43,8 @@ public class ButtonListenerTests
     public void Failing_listener_is_logged_with_the_button_and_the_others_still_run()
     {
         var (rig, button) = Build();
+        using var owned = rig;
+        rig.ExpectErrors("button 'Fire' click listener failed");
         var calls = new List<string>();
         button.AddClickListener(() => calls.Add("first"));
         button.AddClickListener(() => throw new InvalidOperationException("out of shells"));
@@ -59,7 +62,8 @@ public class ButtonListenerTests
     [Fact]
     public void Each_registration_counts_once_and_removing_what_is_not_there_changes_nothing()
     {
-        var (_, button) = Build();
+        var (owner, button) = Build();
+        using var ownedRig = owner;
         var calls = 0;
         void Count() => calls++;
         void Stranger() { }

@@ -25,7 +25,7 @@ public class CanvasScalingTests
     public void Scale_factor_and_size_fit_the_reference_layout_to_the_window(
         int width, int height, CanvasScaleMode mode, float match, float factor, float unitsWide, float unitsHigh)
     {
-        var rig = new UiRig(width, height);
+        using var rig = new UiRig(width, height);
         rig.Canvas.ScaleMode = mode;
         rig.Canvas.MatchWidthOrHeight = match;
 
@@ -38,7 +38,7 @@ public class CanvasScalingTests
     [Fact]
     public void Screen_rect_is_the_canvas_rect_in_pixels_and_follows_the_window_size()
     {
-        var rig = new UiRig(1280, 720);
+        using var rig = new UiRig(1280, 720);
         var box = rig.Box("Box", rig.Root, 300f, 150f, 600f, 300f);
 
         AssertNear(new UiRect(200f, 100f, 400f, 200f), box.RectTransform.ScreenRect);
@@ -68,7 +68,7 @@ public class CanvasScalingTests
     [InlineData(1f, 0f, -400f, 0f)]
     public void World_canvas_is_as_big_as_its_rect_around_its_pivot_whatever_the_window(float pivotX, float pivotY, float left, float bottom)
     {
-        var rig = new UiRig(800, 1000);
+        using var rig = new UiRig(800, 1000);
         var sign = rig.Scene.CreateObject("Sign").AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
         sign.RectTransform.SizeDelta = new Vector2(400f, 200f);
         sign.RectTransform.Pivot = new Vector2(pivotX, pivotY);

@@ -26,7 +26,7 @@ public class RectLayoutTests
     public void Anchors_pivot_position_and_size_place_a_child_inside_its_parent(
         string label, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, UiRect expected)
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var child = rig.Scene.CreateObject(label, Panel(rig).Transform).AddComponent<RectTransform>(r =>
         {
             r.AnchorMin = anchorMin;
@@ -42,7 +42,7 @@ public class RectLayoutTests
     [Fact]
     public void Stretch_fills_the_parent_whatever_the_element_held_before()
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var child = rig.Scene.CreateObject("Fill", Panel(rig).Transform).AddComponent<RectTransform>(r =>
         {
             r.Anchor(new Vector2(0.9f, 0.1f));
@@ -70,7 +70,7 @@ public class RectLayoutTests
     public void Local_scale_scales_an_element_about_its_pivot_and_carries_its_children_along(
         Vector3 panelScale, Vector3 childScale, Vector3 grandchildScale, UiRect panelRect, UiRect childRect, UiRect grandchildRect)
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         // Pivot a quarter in from the left, so scaling about it is told apart from scaling about the middle.
         var panel = Panel(rig);
         panel.Pivot = new Vector2(0.25f, 0.5f);
@@ -92,7 +92,7 @@ public class RectLayoutTests
     [Fact]
     public void Collect_lays_out_enabled_graphics_parents_first_and_siblings_in_order_as_each_rect_resolves_alone()
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var scene = rig.Scene;
         rig.Canvas.SceneObject.AddComponent<Image>().SceneObject.Name = "Backdrop";
         var panel = Panel(rig).SceneObject.AddComponent<Image>();

@@ -58,7 +58,7 @@ public class SpriteAndImageTests
     [InlineData(float.NegativeInfinity, 0f)]
     public void Fill_amount_is_kept_between_empty_and_full(float set, float expected)
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var image = rig.Box("Bar", rig.Root, 0f, 0f, 10f, 10f);
 
         image.FillAmount = set;

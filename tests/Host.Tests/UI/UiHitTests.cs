@@ -35,7 +35,7 @@ public class UiHitTests
     [InlineData(1900f, 1070f, null)]
     public void Topmost_graphic_that_catches_the_pointer_is_hit(float x, float y, string? expected)
     {
-        var rig = BuildStack();
+        using var rig = BuildStack();
 
         rig.Pointer(new Vector2(x, y));
 
@@ -46,7 +46,7 @@ public class UiHitTests
     [Fact]
     public void Canvas_order_is_read_every_frame_and_a_disabled_canvas_drops_out()
     {
-        var rig = BuildStack();
+        using var rig = BuildStack();
         var low = rig.Scene.FindObject("Low")!.GetComponent<Canvas>()!;
         var point = new Vector2(700f, 700f);
 
@@ -62,7 +62,7 @@ public class UiHitTests
     [Fact]
     public void A_press_remembers_whether_it_began_over_the_ui_until_the_pointer_comes_up()
     {
-        var rig = BuildStack();
+        using var rig = BuildStack();
         var onUi = new Vector2(50f, 50f);
         var offUi = new Vector2(1900f, 1070f);
 
@@ -83,7 +83,7 @@ public class UiHitTests
     [Fact]
     public void World_canvas_is_hit_where_the_main_cameras_ray_meets_it()
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var camera = rig.Scene.CreateObject("Camera").AddComponent<Camera>(c => c.IsMain = true);
         // A sign turned a little towards the camera, laid out in centimetres.
         var sign = rig.Scene.CreateObject("Sign").AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);

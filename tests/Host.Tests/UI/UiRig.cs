@@ -4,7 +4,7 @@ namespace Velmor.Host.Tests;
 /// A 960×540 window with an empty screen canvas laid out at 1920×1080, so a canvas unit is half a pixel,
 /// and an event system. Frames are 1/8 s, which adds up exactly.
 /// </summary>
-internal sealed class UiRig
+internal sealed class UiRig : IDisposable
 {
     public const float PixelsPerUnit = 0.5f;
     public const float Step = 0.125f;
@@ -13,14 +13,14 @@ internal sealed class UiRig
     {
         var log = new Log();
         log.AddSink(Sink);
-        Engine = new Engine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, new Action<Scene>[] { _ => { } });
+        Engine = new TestEngine(new EngineOptions { Log = log, ScreenWidth = width, ScreenHeight = height }, new Action<Scene>[] { _ => { } });
         Canvas = Scene.CreateObject("Canvas").AddComponent<Canvas>();
         Events = Scene.CreateObject("Events").AddComponent<UiEventSystem>();
     }
 
     public MemoryLogSink Sink { get; } = new();
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
 
     public Scene Scene => Engine.Scene;
 
@@ -66,4 +66,14 @@ internal sealed class UiRig
             input.ReleasePointer();
         Run();
     }
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Runs the rig's steps until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Waits.RunUntil(Engine.RunFrame, Step, condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }

@@ -6,7 +6,7 @@ public class UiTweenTests
     private static readonly Color Tinted = new(0.3f, 0.7f, 0.1f, 0.35f);
 
     /// <summary>One kind of UI tween on a fresh image, with the value it drives read as a colour.</summary>
-    private sealed class Case
+    private sealed class Case : IDisposable
     {
         public Case(string kind)
         {
@@ -36,6 +36,8 @@ public class UiTweenTests
         }
 
         public UiRig Rig { get; } = new();
+
+        public void Dispose() => Rig.Dispose();
 
         public Image Image { get; }
 
@@ -72,7 +74,7 @@ public class UiTweenTests
     [MemberData(nameof(Timings))]
     public void Reaches_its_target_exactly_when_its_time_is_up_and_waits_while_time_stands_still(string kind, float timeScale, bool ignoreTimeScale, int frames)
     {
-        var run = new Case(kind);
+        using var run = new Case(kind);
         run.Rig.Engine.Clock.TimeScale = timeScale;
         var before = run.Read();
         var tween = run.Begin().SetIgnoreTimeScale(ignoreTimeScale);
@@ -99,7 +101,7 @@ public class UiTweenTests
     [InlineData("color")]
     public void Starts_from_the_value_it_finds_when_its_delay_is_over(string kind)
     {
-        var run = new Case(kind);
+        using var run = new Case(kind);
         run.Write(1f);
         run.Begin().SetDelay(0.25f).SetEase(Ease.Linear);
 
@@ -116,7 +118,7 @@ public class UiTweenTests
     [Fact]
     public void Kill_by_graphic_stops_every_tween_on_it_where_it_stands()
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var image = rig.Box("Bar", rig.Root, 0f, 0f, 100f, 10f);
         var other = rig.Box("Other", rig.Root, 0f, 0f, 100f, 10f);
         image.FadeTo(0f, 1f);
@@ -139,7 +141,7 @@ public class UiTweenTests
     [Fact]
     public void Fill_that_overshoots_on_its_curve_stays_within_empty_and_full()
     {
-        var rig = new UiRig();
+        using var rig = new UiRig();
         var image = rig.Box("Bar", rig.Root, 0f, 0f, 100f, 10f);
         image.FillAmount = 0f;
         var tween = image.FillTo(1f, 1f).SetEase(Ease.OutBack);

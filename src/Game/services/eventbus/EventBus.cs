@@ -5,12 +5,15 @@ public static class EventBus
 {
     private static readonly Dictionary<Type, SubscribersList<IGlobalSubscriber>> s_Subscribers = new();
 
-    /// <summary>Where handler failures are reported; the scene's driver sets it.</summary>
-    public static Log? Log { get; set; }
+    // Scenes with a component on some list: when one goes, whatever of it is still listed goes too.
+    private static readonly List<Scene> s_WatchedScenes = new();
+    private static readonly Action<Scene> s_OnSceneUnloaded = RemoveSceneSubscribers;
 
     /// <summary>Adds the subscriber to the list of every signal its class implements.</summary>
     public static void Subscribe(IGlobalSubscriber subscriber)
     {
+        if (subscriber is SceneComponent component)
+            Watch(component.Scene);
         foreach (var type in EventBusHelper.GetSubscriberTypes(subscriber))
         {
             if (!s_Subscribers.TryGetValue(type, out var list))
@@ -51,7 +54,7 @@ public static class EventBus
             }
             catch (Exception error)
             {
-                Log?.Warning(string.Format("EventBus event error {0} {1}", error.Message, Describe(subscriber)));
+                Report(error, subscriber);
             }
         }
         list.Executing = wasExecuting;
@@ -61,6 +64,32 @@ public static class EventBus
 
     /// <summary>Whether a list exists for the signal (created on first subscription).</summary>
     public static bool HasList<TSubscriber>() where TSubscriber : IGlobalSubscriber => s_Subscribers.ContainsKey(typeof(TSubscriber));
+
+    // The subscriber's own engine hears of its failure; a plain object's goes to the engine running now.
+    private static void Report(Exception error, IGlobalSubscriber subscriber)
+    {
+        var line = string.Format("EventBus event error {0} {1}", error.Message, Describe(subscriber)) + Environment.NewLine + error;
+        var log = subscriber is SceneComponent component ? component.Scene.Log : Engine.Running?.Log;
+        if (log != null)
+            log.Error(line);
+        else
+            Console.Error.WriteLine(line);
+    }
+
+    private static void Watch(Scene scene)
+    {
+        if (s_WatchedScenes.Contains(scene))
+            return;
+        s_WatchedScenes.Add(scene);
+        scene.Unloaded += s_OnSceneUnloaded;
+    }
+
+    private static void RemoveSceneSubscribers(Scene scene)
+    {
+        s_WatchedScenes.Remove(scene);
+        foreach (var list in s_Subscribers.Values)
+            list.RemoveWhere(static (subscriber, gone) => subscriber is SceneComponent component && component.Scene == gone, scene);
+    }
 
     private static string Describe(IGlobalSubscriber subscriber) =>
         subscriber is SceneComponent component ? $"{component.Name} ({component.GetType().Name})" : subscriber.ToString() ?? "";

@@ -29,6 +29,26 @@ public sealed class SubscribersList<TSubscriber> where TSubscriber : class
         m_NeedsCleanUp = true;
     }
 
+    /// <summary>Removes every entry that matches; during a raise, empties them instead.</summary>
+    public void RemoveWhere<TState>(Func<TSubscriber, TState, bool> match, TState state)
+    {
+        for (var i = List.Count - 1; i >= 0; i--)
+        {
+            var subscriber = List[i];
+            if (subscriber == null || !match(subscriber, state))
+                continue;
+            if (Executing)
+            {
+                List[i] = null;
+                m_NeedsCleanUp = true;
+            }
+            else
+            {
+                List.RemoveAt(i);
+            }
+        }
+    }
+
     /// <summary>Drops the entries emptied during a raise.</summary>
     public void Cleanup()
     {

@@ -4,7 +4,7 @@ namespace Velmor.Game.Tests;
 /// A bare humanoid skeleton of the enemies' bone names and proportions (hips 0.95 above the soles, ankles 0.1),
 /// with an animator on its root, stepped by exact frame times. Nothing but bones: poses read as joint positions.
 /// </summary>
-internal sealed class HumanoidFixture
+internal sealed class HumanoidFixture : IDisposable
 {
     public const float AnkleHeight = 0.1f;
 
@@ -33,7 +33,7 @@ internal sealed class HumanoidFixture
 
     public HumanoidFixture(AnimatorController controller, (string Bone, string? Parent, Vector3 Offset)[]? frame = null)
     {
-        Engine = new Engine(new EngineOptions(), new Action<Scene>[]
+        Engine = new TestEngine(new EngineOptions(), new Action<Scene>[]
         {
             scene =>
             {
@@ -51,7 +51,7 @@ internal sealed class HumanoidFixture
         Engine.RunFrame(0f);
     }
 
-    public Engine Engine { get; }
+    public TestEngine Engine { get; }
     public Animator Animator { get; private set; } = null!;
     public HeardEvents Events { get; private set; } = null!;
 
@@ -74,6 +74,12 @@ internal sealed class HumanoidFixture
 
     /// <summary>The sole under the lower ankle, above or below the ground.</summary>
     public float LowestSole => MathF.Min(Height("LeftFoot"), Height("RightFoot")) - AnkleHeight;
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => Engine.ExpectErrors(text);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => Engine.Dispose();
 }
 
 internal sealed class HeardEvents : SceneComponent, IAnimationEventReceiver

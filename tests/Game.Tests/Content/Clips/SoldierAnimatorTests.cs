@@ -11,7 +11,7 @@ public class SoldierAnimatorTests
     [InlineData("FallForward1", "StandUp2")]
     public void A_knock_down_falls_gets_up_and_stands_at_ease(string trigger, string standUp)
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         body.Pose("SlowRun", 0f);
 
         body.Animator.SetTrigger(Animator.StringToHash(trigger));
@@ -32,7 +32,7 @@ public class SoldierAnimatorTests
     [Fact]
     public void A_second_blast_while_falling_knocks_the_body_down_afresh()
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         var fall = Animator.StringToHash("FallBack1");
         body.Animator.SetTrigger(fall);
         body.Run(0.5f);
@@ -47,7 +47,7 @@ public class SoldierAnimatorTests
     [Fact]
     public void The_attack_bool_aims_fires_every_loop_and_lowering_it_returns_to_idle()
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         body.Pose("SlowRun", 0f);
 
         body.Animator.SetBool(Attack, true);
@@ -65,7 +65,7 @@ public class SoldierAnimatorTests
     [Fact]
     public void A_corpse_stays_down_whatever_is_set()
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         body.Pose("Dead", 0f);
         body.Run(2f);
 

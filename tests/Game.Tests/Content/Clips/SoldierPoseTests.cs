@@ -11,7 +11,7 @@ public class SoldierPoseTests
     [InlineData("SlowRun")]
     public void Feet_stay_on_the_ground_through_a_standing_cycle(string state)
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         for (var i = 0; i <= 40; i++)
         {
             body.Pose(state, i / 40f);
@@ -23,7 +23,7 @@ public class SoldierPoseTests
     [Fact]
     public void The_run_swings_legs_and_arms_clearly_against_each_other()
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         var feet = new List<float>();
         var hands = new List<float>();
         for (var i = 0; i < 40; i++)
@@ -54,7 +54,7 @@ public class SoldierPoseTests
     [MemberData(nameof(LyingCases))]
     public void Lying_poses_rest_the_hips_low_and_face_the_right_way(string state, float normalizedTime, bool onBack)
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
 
         body.Pose(state, normalizedTime);
 
@@ -67,7 +67,7 @@ public class SoldierPoseTests
     [Fact]
     public void No_clip_puts_a_joint_under_the_ground()
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         foreach (var state in States)
         {
             for (var i = 0; i <= 50; i++)
@@ -84,7 +84,7 @@ public class SoldierPoseTests
     [InlineData("FallForward1", "StandUp2")]
     public void Each_fall_ends_where_its_stand_up_begins_which_is_up_by_the_time_the_soldier_runs_off(string fall, string standUp)
     {
-        var body = new HumanoidFixture(SoldierAnimator.Controller);
+        using var body = new HumanoidFixture(SoldierAnimator.Controller);
         body.Pose(fall, 1f);
         var lying = Snapshot(body);
         // The getting-up state samples its target 0.2 s into the stand-up.

@@ -9,7 +9,7 @@ public class VehicleAnimatorTests
     [Fact]
     public void Attacking_fires_every_two_seconds_with_the_barrel_kicking_back_and_idling_fires_none()
     {
-        var tank = new HumanoidFixture(VehicleAnimator.Controller, [("Turret", null, new(0f, 1.2f, 0f)), ("Barrel", "Turret", BarrelBind)]);
+        using var tank = new HumanoidFixture(VehicleAnimator.Controller, [("Turret", null, new(0f, 1.2f, 0f)), ("Barrel", "Turret", BarrelBind)]);
         tank.Run(3f);
         Assert.Empty(tank.Events.Names);
 

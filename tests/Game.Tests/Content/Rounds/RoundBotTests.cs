@@ -18,7 +18,7 @@ public class RoundBotTests
     public void The_bot_wins_the_round(int index)
     {
         var saved = Unlocked(index);
-        var game = new RoundSession(saved);
+        using var game = new RoundSession(saved);
         Assert.Equal(saved.WeaponType, game.Driver.GameData.WeaponSystems.WeaponController!.CurrentWeapon!.weaponType);
         game.Click(PreRoundScreen.StartButtonName);
         var walk = game.Walk;

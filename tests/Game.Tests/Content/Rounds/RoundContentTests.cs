@@ -11,7 +11,7 @@ public class RoundContentTests
     [MemberData(nameof(RoundIndices))]
     public void Each_rounds_map_builds_its_location_steps_castle_and_view_and_every_kind_it_sends_has_a_template(int index)
     {
-        var game = new RoundSession(new PlayerData { RoundCompleted = index });
+        using var game = new RoundSession(new PlayerData { RoundCompleted = index });
         var walk = game.Walk;
         var plan = Rounds.Plans[index];
 
@@ -37,7 +37,7 @@ public class RoundContentTests
     [MemberData(nameof(RoundIndices))]
     public void From_each_firing_position_the_aim_reaches_the_walk_targets_and_the_spawn_and_idle_points(int index)
     {
-        var game = new RoundSession(new PlayerData { RoundCompleted = index });
+        using var game = new RoundSession(new PlayerData { RoundCompleted = index });
         var vehicle = game.Scene.FindObject(PlayerVehicle.TemplateName)!.Transform;
         var physics = game.Scene.Service<PhysicsWorld>();
         var steps = game.Walk.roundStepConfigurations;
@@ -102,7 +102,7 @@ public class RoundContentTests
     [Fact]
     public void The_round_builds_in_the_location_chosen_for_the_launch()
     {
-        var game = new RoundSession(new PlayerData { RoundCompleted = 0 }, GameScenes.In(BattleLocations.SnowyPass));
+        using var game = new RoundSession(new PlayerData { RoundCompleted = 0 }, GameScenes.In(BattleLocations.SnowyPass));
         Assert.NotNull(game.Scene.FindObject(BattleLocationBuilder.RootPrefix + BattleLocations.SnowyPass.Name));
         Assert.Null(game.Scene.FindObject(BattleLocationBuilder.RootPrefix + BattleLocations.Meadow.Name));
     }

@@ -14,7 +14,7 @@ public class RoundPlayTests
     [Fact]
     public void Round_one_is_won_by_shooting_every_wave_then_the_castle_three_times_and_pays_once_after_the_fall()
     {
-        var game = new RoundSession();
+        using var game = new RoundSession();
         game.Click(PreRoundScreen.StartButtonName);
         Assert.Equal(GameStateID.MoveToNBextState, game.State);
         var walk = game.Walk;
@@ -76,7 +76,7 @@ public class RoundPlayTests
     [Fact]
     public void A_round_not_fought_is_lost_to_enemy_fire_and_restart_returns_to_the_same_round_before_play()
     {
-        var game = new RoundSession(new PlayerData { RoundCompleted = 1, Money = 40, currentUpgradePercent = 0.25f });
+        using var game = new RoundSession(new PlayerData { RoundCompleted = 1, Money = 40, currentUpgradePercent = 0.25f });
         var player = game.Scene.FindObject(PlayerVehicle.TemplateName)!.RequireComponent<PlayerDamageSystem>();
         game.Click(PreRoundScreen.StartButtonName);
         for (var elapsed = 0f; game.State != GameStateID.LoseState; elapsed += 0.5f)

@@ -2,9 +2,14 @@ using Velmor.Content;
 
 namespace Velmor.Game.Tests;
 
-/// <summary>The real game scene played with the pointer as a player would, headless, frame by frame.</summary>
-internal sealed class RoundSession
+/// <summary>
+/// The real game scene played with the pointer as a player would, headless, frame by frame. Disposing it fails
+/// the test on any error logged that the test did not declare with <see cref="ExpectErrors"/>.
+/// </summary>
+internal sealed class RoundSession : IDisposable
 {
+    private readonly TestEngine _engine;
+
     public const float Frame = 1f / 60f;
 
     public RoundSession(PlayerData? saved = null, IReadOnlyList<Action<Scene>>? scenes = null)
@@ -15,14 +20,14 @@ internal sealed class RoundSession
         Log = new MemoryLogSink();
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { Log = log, Preferences = Store, ScreenWidth = 1280, ScreenHeight = 720 }, scenes ?? GameScenes.All);
+        _engine = new TestEngine(new EngineOptions { Log = log, Preferences = Store, ScreenWidth = 1280, ScreenHeight = 720 }, scenes ?? GameScenes.All);
         // Past the moment the drive between steps is ready to take the start.
         Run(0.25f);
     }
 
     public MemoryPreferenceStore Store { get; }
     public MemoryLogSink Log { get; }
-    public Engine Engine { get; }
+    public Engine Engine => _engine.Engine;
     public Scene Scene => Engine.Scene;
     public Bootstrap Driver => Bootstrap.Instance!;
     public GameStateID State => Driver.GetCurrentGamestateID();
@@ -30,6 +35,16 @@ internal sealed class RoundSession
     public PlayerData Saved => SaveExtension.Load(Store, PlayerDataInstaller.saveKey, new PlayerData(), Velmor.Host.Log.Silent());
 
     public void Run(float seconds) => Engine.RunFrames(Math.Max(1, (int)MathF.Round(seconds / Frame)), Frame);
+
+    /// <summary>Errors whose text contains <paramref name="text"/> do not fail the test.</summary>
+    public void ExpectErrors(string text) => _engine.ExpectErrors(text);
+
+    /// <summary>Runs 1/60 s frames until the condition holds; fails saying what it waited for after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        _engine.RunUntil(condition, maxSeconds, what);
+
+    /// <summary>Tears the engine down; fails on any error logged that the test did not expect.</summary>
+    public void Dispose() => _engine.Dispose();
 
     public void Click(string objectName)
     {

@@ -1,20 +1,5 @@
 namespace Velmor.Host.Tests;
 
-/// <summary>Builds an engine around one or more scene builders, stepped by exact frame times.</summary>
-internal static class TestEngine
-{
-    public const float Frame = 1f / 60f;
-
-    public static Engine Create(params Action<Scene>[] scenes) => Create(new MemoryLogSink(), scenes);
-
-    public static Engine Create(MemoryLogSink sink, params Action<Scene>[] scenes)
-    {
-        var log = new Log();
-        log.AddSink(sink);
-        return new Engine(new EngineOptions { Log = log }, scenes);
-    }
-}
-
 /// <summary>A shared journal that probes write to, so tests can assert the order of calls.</summary>
 internal sealed class Journal
 {
