@@ -1,5 +1,7 @@
 using System.Text;
 
+using Velmor.Host;
+
 namespace Velmor.Desktop;
 
 /// <summary>Reads a script's text: only from a regular file, and only as much as a script can sensibly be.</summary>
@@ -11,11 +13,11 @@ internal static class ScriptFile
     /// <summary>The file's text, a byte order mark dropped; throws <see cref="IOException"/> saying why it will not do.</summary>
     public static string Read(string path)
     {
-        switch (FileKinds.Of(path))
+        switch (FileKinds.Of(path, followLinks: true))
         {
             case FileKind.Folder:
                 throw new IOException("it is a folder");
-            case FileKind.Special:
+            case var kind when FileKinds.IsSpecial(kind):
                 throw new IOException("it is not a regular file (a pipe, socket or device)");
         }
 

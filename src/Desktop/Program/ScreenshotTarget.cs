@@ -1,3 +1,5 @@
+using Velmor.Host;
+
 namespace Velmor.Desktop;
 
 /// <summary>Where the screenshot goes, tried before the run so a path that cannot take it fails in a second, not after the run.</summary>
@@ -13,11 +15,11 @@ internal static class ScreenshotTarget
         try
         {
             var fullPath = Path.GetFullPath(path);
-            switch (FileKinds.Of(fullPath))
+            switch (FileKinds.Of(fullPath, followLinks: true))
             {
                 case FileKind.Folder:
                     throw new IOException("it is a folder");
-                case FileKind.Special:
+                case var kind when FileKinds.IsSpecial(kind):
                     throw new IOException("it is not a regular file (a pipe, socket or device)");
                 case FileKind.Regular:
                     // Opened without truncating: the old picture stays until the new one replaces it.

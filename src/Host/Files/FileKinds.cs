@@ -32,6 +32,10 @@ public static class FileKinds
         };
     }
 
+    /// <summary>A pipe, socket or device: opening one may wait for ever, reading one may never end.</summary>
+    public static bool IsSpecial(FileKind kind) =>
+        kind is FileKind.Fifo or FileKind.CharacterDevice or FileKind.BlockDevice or FileKind.Socket or FileKind.Other;
+
     /// <summary>How a person would call the kind in a message.</summary>
     public static string Describe(FileKind kind) => kind switch
     {
