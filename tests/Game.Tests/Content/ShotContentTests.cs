@@ -64,7 +64,9 @@ public class ShotContentTests
 
         var effects = data.EffectSpawner.Transform;
         var frames = 0;
-        while (effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template) == null && frames++ < 600)
+        // The pool waits filled from the start: the blast shows as one of its copies going out.
+        var blasts = effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template)!;
+        while (!blasts.Children.Any(b => b.SceneObject.ActiveSelf) && frames++ < 600)
             engine.RunFrame(Frame);
         Assert.True(frames < 600, $"no {blast} after the flight");
         Assert.True(Vector3.Distance(shell.Transform.Position, aim) < 1.5f, $"landed at {shell.Transform.Position}");
