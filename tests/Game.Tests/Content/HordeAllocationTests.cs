@@ -14,8 +14,9 @@ public class HordeAllocationTests
         log.AddSink(lines);
         var engine = new Engine(new EngineOptions { Log = log, Seed = 7, ScreenWidth = 1280, ScreenHeight = 720, FirstScene = GameScenes.HordePractice }, GameScenes.All);
         var director = engine.Scene.FindComponent<HordePracticeDirector>()!;
-        // The whole horde walks in and attacks, and the fire's first volleys have used every pooled projectile and effect.
-        engine.RunFrames((int)(40f / Frame), Frame);
+        // The whole horde walks in and attacks, and its first volleys have had every pooled projectile and effect out once:
+        // without the pools filled up front they would still be growing now.
+        engine.RunFrames((int)(25f / Frame), Frame);
         Assert.Equal(HordePractice.Enemies, director.OnField);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
