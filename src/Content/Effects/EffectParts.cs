@@ -25,6 +25,9 @@ public static class EffectParts
             p.Looping = false;
             p.EmissionRate = 0f;
             setup(p);
+            // Played once per spawn, it never holds more than one cycle emits: room for a thousand would be wasted on every copy.
+            if (!p.Looping)
+                p.Capacity = Math.Min(p.Capacity, Math.Max(1, p.Bursts.Sum(b => b.Count) + (int)MathF.Ceiling(p.EmissionRate * p.Duration)));
         });
     }
 

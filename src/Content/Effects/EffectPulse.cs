@@ -26,8 +26,17 @@ public sealed class EffectPulse : SceneComponent
     private MeshRenderer? _renderer;
 
     /// <inheritdoc />
-    protected override void OnCreated() =>
+    protected override void OnCreated()
+    {
         _renderer = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"effect pulse '{Name}' has no mesh to show");
+        // Made with the pooled copy and held until its first spawn, so no spawn makes a tween.
+        _swell = Transform.ScaleTo(toScale, growTime);
+        _fade = material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad)
+            // Its effect stays out well past the fade, for its particles; an invisible part is not worth drawing.
+            .OnComplete(() => _renderer!.Enabled = false);
+        _swell.Kill();
+        _fade.Kill();
+    }
 
     /// <inheritdoc />
     protected override void OnActivated()
@@ -36,16 +45,8 @@ public sealed class EffectPulse : SceneComponent
         material.Color = color;
         _renderer!.Enabled = true;
         // Played on every spawn of a pooled effect: the ended tweens of the last play restart.
-        if (_swell is { IsActive: false })
-            _swell.Restart();
-        else
-            _swell = Transform.ScaleTo(toScale, growTime);
-        if (_fade is { IsActive: false })
-            _fade.Restart();
-        else
-            _fade = material.ColorTo(Scene, material.MainColorProperty, color.WithAlpha(0f), fadeTime).SetDelay(holdTime).SetEase(Ease.InQuad)
-                // Its effect stays out well past the fade, for its particles; an invisible part is not worth drawing.
-                .OnComplete(() => _renderer!.Enabled = false);
+        _swell!.Restart();
+        _fade!.Restart();
     }
 
     /// <inheritdoc />

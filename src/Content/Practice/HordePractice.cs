@@ -21,6 +21,31 @@ public static class HordePractice
     /// <summary>Every enemy on the field at once.</summary>
     public const int Enemies = 3 * SoldiersPerKind + Cars + Tanks;
 
+    /// <summary>
+    /// What the horde's fire keeps in play at most, as measured over minutes of its battle with three shells kept
+    /// in flight, and a quarter more: its enemies come from its own pools, filled to the horde up front.
+    /// </summary>
+    public static readonly PoolPeaks Peaks = new(
+        new Dictionary<CharacterType, int>(),
+        new Dictionary<BulletType, int>
+        {
+            [BulletType.CasualAmmo] = 3,
+            [BulletType.ElectricityAmmo] = 3,
+            [BulletType.Nuke] = 3,
+            [BulletType.TrasierAmmo] = 34,
+            [BulletType.FireAmmo] = 33,
+        },
+        new Dictionary<EffectType, int>
+        {
+            [EffectType.Fire] = 4,
+            [EffectType.RadiusEffect] = 6,
+            [EffectType.HeadShot] = 55,
+            [EffectType.ExplosionRocket] = 79,
+            [EffectType.ElectroExplosition] = 2,
+            [EffectType.NukeExplosition] = 3,
+            [EffectType.NukeKilling] = 8,
+        });
+
     /// <summary>Builds the battlefield in <paramref name="location"/> with the horde on it.</summary>
     public static void Build(Scene scene, BattleLocation location)
     {
@@ -30,6 +55,7 @@ public static class HordePractice
         var soldiers = SoldierPractice.Ground(scene, root, SoldiersPerKind);
         var cars = VehiclePool(scene, root, CharacterType.SoldierArmoredCar, Cars);
         var tanks = VehiclePool(scene, root, CharacterType.Tank, Tanks);
+        root.AddComponent<PoolWarmer>(w => w.Peaks = Peaks);
         root.AddComponent<HordePracticeDirector>(d =>
         {
             d.SoldierPools = soldiers;

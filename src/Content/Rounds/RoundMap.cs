@@ -50,6 +50,7 @@ public static class RoundMap
             c.virtualCamera = view;
         });
         root.AddComponent<MapCameras>();
+        root.AddComponent<PoolWarmer>(w => w.Peaks = PoolPeaks.RoundFire(PoolPeaks.EnemiesOf(plan)));
     }
 
     private static RoundStepConfiguration Step(SceneObject root, string name, StepPlan plan)

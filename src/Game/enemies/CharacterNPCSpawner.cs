@@ -107,6 +107,12 @@ public sealed class CharacterNPCSpawner : GameSystem
         return pooled.Transform;
     }
 
+    /// <summary>Fills the kind's pool to <paramref name="amount"/> instances, so that many on the field at once make none during play.</summary>
+    public void Reserve(CharacterType characterType, int amount) =>
+        (characterPools.TryGetValue(characterType, out var pool)
+            ? pool
+            : throw new KeyNotFoundException($"enemy spawner on '{Name}' has no template for {characterType}")).Reserve(amount);
+
     /// <summary>Counts a death once per release and raises the step-completed signal at the last of the quota.</summary>
     public void CharacterDead(ICharacter character)
     {

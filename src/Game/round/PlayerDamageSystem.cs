@@ -18,6 +18,7 @@ public sealed class PlayerDamageSystem : SceneComponent, IGameEndedSignal, IDama
     public int health;
 
     private Action _restoreBarScale = null!;
+    private Tween? _barShake;
 
     /// <inheritdoc />
     public bool IsPlayer => true;
@@ -68,7 +69,11 @@ public sealed class PlayerDamageSystem : SceneComponent, IGameEndedSignal, IDama
         var bar = healthBarObject.Transform;
         Scene.Tweens.Kill(bar);
         bar.LocalScale = Vector3.One;
-        bar.ShakeScale(0.2f, 0.3f, 10, 90f, fadeOut: true).OnComplete(_restoreBarScale);
+        // Hit many times a second in a big battle: the one shake restarts rather than a new one each time.
+        if (_barShake is { IsActive: false })
+            _barShake.Restart();
+        else
+            _barShake = bar.ShakeScale(0.2f, 0.3f, 10, 90f, fadeOut: true).OnComplete(_restoreBarScale);
 
         if (currentHealth <= 0f)
         {

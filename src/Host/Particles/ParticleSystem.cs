@@ -171,6 +171,10 @@ public sealed class ParticleSystem : SceneComponent
     }
 
     /// <inheritdoc />
+    // Made with its object, so a pooled copy made up front plays its first time without allocating.
+    protected internal override void OnCreated() => Resize();
+
+    /// <inheritdoc />
     protected internal override void OnActivated()
     {
         Scene.Registry<ParticleSystem>().Add(this);

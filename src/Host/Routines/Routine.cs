@@ -15,6 +15,13 @@ public sealed class Routine
         _stack.Add(body);
     }
 
+    // Not begun: waits for its first start through a restart.
+    internal Routine(SceneComponent owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
     /// <summary>The component that runs it.</summary>
     public SceneComponent Owner { get; }
 

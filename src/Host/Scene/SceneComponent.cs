@@ -70,6 +70,16 @@ public abstract class SceneComponent
     }
 
     /// <summary>
+    /// A routine of this component that has not begun, for <see cref="TryRestartRoutine"/> to start: made ahead, by a
+    /// pooled object when its pool makes it, so even its first start allocates nothing.
+    /// </summary>
+    public Routine CreateRoutine()
+    {
+        _routines ??= new List<Routine>(1);
+        return new Routine(this);
+    }
+
+    /// <summary>
     /// Runs a finished routine of this component again with a new body, as <see cref="StartRoutine"/> would start it;
     /// a component that keeps one routine and one reusable body so allocates nothing. False, with nothing started,
     /// when the routine is another's, still running, or the one now stepping.

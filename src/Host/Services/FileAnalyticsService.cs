@@ -1,6 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Threading.Channels;
@@ -8,12 +6,14 @@ using System.Threading.Channels;
 namespace Velmor.Host;
 
 /// <summary>
-/// Appends design events to a newline-delimited JSON file from a background writer; recording only queues.
-/// Lines from the writer reach the log on the next call from the game thread, because <see cref="Log"/> is not thread-safe.
+/// Appends design events to a newline-delimited JSON file. Recording only queues; one background writer empties the
+/// queue, reopens the file after a failure once it has rested, and counts every event it could not write or that
+/// found the queue full. The count is logged once, when the service is disposed, from the caller's thread, because
+/// <see cref="Log"/> is not thread-safe.
 /// </summary>
 public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 {
-    // After an I/O failure the writer rests instead of hammering the disk; the queue absorbs or drops events meanwhile.
+    // After an I/O failure the writer rests instead of hammering the disk; the queue takes or loses events meanwhile.
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan DisposeTimeout = TimeSpan.FromSeconds(5);
 
@@ -29,27 +29,21 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     private readonly Channel<DesignEvent> _queue;
     private readonly Task _writer;
     private readonly CancellationTokenSource _stopping = new();
-    private readonly ConcurrentQueue<(LogLevel Level, string Message)> _writerLines = new();
 
-    // Guards the queue's writing side, so the count of accepted events matches the queue order.
-    private readonly object _gate = new();
-    private long _accepted;
-    private bool _dropping;
+    // Events taken by the queue and events the writer has finished with, written or lost; Flush waits for the one to reach the other.
+    private readonly object _progress = new();
+    private long _queued;
+    private long _handled;
+
+    private long _lost;
+    private string? _firstFailure;
     private bool _disposed;
     private bool _warnedDisposed;
-    private long _dropped;
-
-    // Guards the writer's progress, which Flush waits on.
-    private readonly object _progress = new();
-    private long _processed;
 
     // Touched by the writer only.
     private FileStream? _file;
-    private bool _failing;
-    private long _lostInStreak;
-    private long _lost;
 
-    /// <summary>Starts a session that appends to <paramref name="filePath"/>, creating its folder if missing; <paramref name="time"/> stamps the events and times the writer's rests.</summary>
+    /// <summary>Starts a session that appends to <paramref name="filePath"/>, creating its folder when it writes; <paramref name="time"/> stamps the events and times the writer's rests.</summary>
     public FileAnalyticsService(string filePath, Log log, TimeProvider? time = null, int capacity = 1024)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
@@ -60,17 +54,6 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         _log = log;
         _time = time ?? TimeProvider.System;
         SessionId = Guid.NewGuid().ToString("N");
-
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The writer reports the failure again if the folder is still missing; the game goes on.
-            _log.Error($"analytics: cannot create the folder of '{FilePath}': {ex.Message}");
-        }
-
         _queue = Channel.CreateBounded<DesignEvent>(new BoundedChannelOptions(capacity)
         {
             FullMode = BoundedChannelFullMode.Wait,
@@ -88,95 +71,64 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     /// <summary>This launch's session id, a Guid in "N" format, written with every event.</summary>
     public string SessionId { get; }
 
-    /// <summary>Events dropped because the queue was full.</summary>
-    public long DroppedCount => Interlocked.Read(ref _dropped);
-
-    /// <summary>Events taken from the queue that could not be written to the file.</summary>
+    /// <summary>Events that never reached the file: the queue was full, or the writer could not write them.</summary>
     public long LostCount => Interlocked.Read(ref _lost);
 
     /// <inheritdoc />
     /// <exception cref="ArgumentException">The name is null, empty, holds control characters or is not valid UTF-16.</exception>
     public void RecordDesignEvent(string eventName)
     {
-        var ignoredAfterDispose = false;
-        var startsBurst = false;
-
-        if (!Volatile.Read(ref _disposed))
-            Validate(eventName);
-
-        var entry = new DesignEvent(eventName, _time.GetUtcNow());
-        lock (_gate)
+        if (_disposed)
         {
-            if (_disposed)
-            {
-                ignoredAfterDispose = !_warnedDisposed;
-                _warnedDisposed = true;
-            }
-            else if (_queue.Writer.TryWrite(entry))
-            {
-                _accepted++;
-                _dropping = false;
-            }
-            else
-            {
-                Interlocked.Increment(ref _dropped);
-                startsBurst = !_dropping;
-                _dropping = true;
-            }
+            if (!_warnedDisposed)
+                _log.Warning("analytics service disposed, ignoring design events");
+            _warnedDisposed = true;
+            return;
         }
 
-        if (ignoredAfterDispose)
-            _log.Warning("analytics service disposed, ignoring design events");
-        if (startsBurst)
-            _log.Warning("analytics queue full, dropping events");
-        WriteWriterLines();
-    }
-
-    /// <summary>Waits until every event recorded before the call is on disk (or counted in <see cref="LostCount"/>); false on timeout.</summary>
-    public bool Flush(TimeSpan timeout)
-    {
-        long target;
-        lock (_gate)
-            target = _accepted;
-
-        var clock = Stopwatch.StartNew();
-        var done = true;
+        Validate(eventName);
         lock (_progress)
         {
-            while (_processed < target)
-            {
-                var remaining = timeout == Timeout.InfiniteTimeSpan ? timeout : timeout - clock.Elapsed;
-                if (remaining != Timeout.InfiniteTimeSpan && remaining <= TimeSpan.Zero)
-                {
-                    done = false;
-                    break;
-                }
-
-                Monitor.Wait(_progress, remaining);
-            }
+            // Counted under the lock, so Flush never waits for an event the writer has already handled.
+            if (_queue.Writer.TryWrite(new DesignEvent(eventName, _time.GetUtcNow())))
+                _queued++;
+            else
+                Interlocked.Increment(ref _lost);
         }
-
-        WriteWriterLines();
-        return done;
     }
 
-    /// <summary>Writes every queued event, waiting at most 5 s for the writer, then closes the file.</summary>
+    /// <summary>Waits until every event recorded before the call is on disk or counted lost; false when <paramref name="timeout"/> ran out first.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = timeout == Timeout.InfiniteTimeSpan ? long.MaxValue : Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (_progress)
+        {
+            var target = _queued;
+            while (_handled < target)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                    return false;
+                Monitor.Wait(_progress, TimeSpan.FromMilliseconds(Math.Min(left, int.MaxValue)));
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Writes every queued event, waiting at most 5 s for the writer, closes the file and logs what was lost, once.</summary>
     public void Dispose()
     {
-        lock (_gate)
-        {
-            if (_disposed)
-                return;
-            _disposed = true;
-            _queue.Writer.TryComplete();
-        }
-
-        // Cuts a retry pause short: the writer's last chance is now.
+        if (_disposed)
+            return;
+        _disposed = true;
+        _queue.Writer.TryComplete();
+        // Cuts a rest short: the writer's last chance is now.
         _stopping.Cancel();
-        var finished = _writer.Wait(DisposeTimeout);
-        WriteWriterLines();
-        if (!finished)
+        if (!_writer.Wait(DisposeTimeout))
             _log.Error($"analytics: the writer did not finish within {DisposeTimeout.TotalSeconds:0} s; events may be missing from '{FilePath}'");
+        var lost = LostCount;
+        if (lost > 0)
+            _log.Warning($"analytics: {lost} design events were lost, not written to '{FilePath}'" + (Volatile.Read(ref _firstFailure) is { } failure ? $": {failure}" : ": the queue was full"));
     }
 
     private static void Validate(string eventName)
@@ -192,12 +144,6 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
             else if (char.IsSurrogate(c))
                 throw new ArgumentException($"a design event name must be valid UTF-16 (lone surrogate at {i})", nameof(eventName));
         }
-    }
-
-    private void WriteWriterLines()
-    {
-        while (_writerLines.TryDequeue(out var line))
-            _log.Write(line.Level, line.Message);
     }
 
     private async Task RunWriterAsync()
@@ -216,17 +162,16 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
                 var written = TryWrite(batch, buffer, json);
                 lock (_progress)
                 {
-                    _processed += batch.Count;
+                    _handled += batch.Count;
                     Monitor.PulseAll(_progress);
                 }
-
                 if (!written && !_stopping.IsCancellationRequested)
                     await RestAsync().ConfigureAwait(false);
             }
         }
         finally
         {
-            CloseFile(reportFailure: true);
+            CloseFile();
         }
     }
 
@@ -242,35 +187,17 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
                 json.Flush();
                 buffer.Write("\n"u8);
             }
-
             var file = _file ??= OpenFile();
             file.Write(buffer.WrittenSpan);
             file.Flush();
-
-            if (_failing)
-            {
-                _failing = false;
-                _writerLines.Enqueue((LogLevel.Info, $"analytics: writing to '{FilePath}' again; {_lostInStreak} events were lost"));
-            }
-
             return true;
         }
         catch (Exception ex)
         {
-            // Whatever went wrong, the writer must survive it to take later events.
-            CloseFile(reportFailure: false);
+            // Whatever went wrong, the writer must survive it to take later events; the next batch reopens the file.
+            CloseFile();
             Interlocked.Add(ref _lost, batch.Count);
-            if (_failing)
-            {
-                _lostInStreak += batch.Count;
-            }
-            else
-            {
-                _failing = true;
-                _lostInStreak = batch.Count;
-                _writerLines.Enqueue((LogLevel.Error, $"analytics: cannot write to '{FilePath}': {ex.Message}"));
-            }
-
+            Interlocked.CompareExchange(ref _firstFailure, ex.Message, null);
             return false;
         }
     }
@@ -279,7 +206,6 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     {
         Span<char> time = stackalloc char[32];
         entry.Time.UtcDateTime.TryFormat(time, out var length, TimeFormat, CultureInfo.InvariantCulture);
-
         json.WriteStartObject();
         json.WriteString(NameProperty, entry.Name);
         json.WriteString(TimeProperty, time[..length]);
@@ -289,6 +215,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
 
     private FileStream OpenFile()
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         try
         {
@@ -301,7 +228,6 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
                 if (last != '\n')
                     file.Write("\n"u8);
             }
-
             return file;
         }
         catch
@@ -311,21 +237,17 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
-    private void CloseFile(bool reportFailure)
+    private void CloseFile()
     {
         try
         {
             _file?.Dispose();
         }
-        catch (Exception ex) when (reportFailure)
+        catch (Exception ex)
         {
-            _writerLines.Enqueue((LogLevel.Error, $"analytics: cannot close '{FilePath}': {ex.Message}"));
+            // Its last writes may be gone with it; they were counted written, so only the reason is kept.
+            Interlocked.CompareExchange(ref _firstFailure, ex.Message, null);
         }
-        catch
-        {
-            // Already reported as the write failure that led here.
-        }
-
         _file = null;
     }
 

@@ -31,7 +31,11 @@ public class EffectPulseTests
 
         engine.RunFrames((int)(timed.timer / Frame) + 2, Frame);
         Assert.False(effect.ActiveSelf);
-        Assert.Same(effect, spawner.SpawnInstanceEffect(kind, new Vector3(2f, 0f, 12f)).SceneObject);
+        // The pool was filled up front: the others waiting go out first.
+        var again = spawner.SpawnInstanceEffect(kind, new Vector3(2f, 0f, 12f)).SceneObject;
+        for (var i = 0; again != effect && i < spawner.effects[kind].Made; i++)
+            again = spawner.SpawnInstanceEffect(kind, new Vector3(2f, 0f, 12f)).SceneObject;
+        Assert.Same(effect, again);
         engine.RunFrame(Frame);
         Assert.All(pulses, p =>
         {

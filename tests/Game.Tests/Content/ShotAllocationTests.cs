@@ -33,7 +33,9 @@ public class ShotAllocationTests
         }
 
         // Each pooled shell, and each effect it plays, does its first-time set-up on its first flight.
-        for (var i = 0; i < BulletSpawner.InitialBullets; i++)
+        // The pools were filled to the round's peaks, so that takes as many shots as the fullest pool has copies.
+        var warmUp = Math.Max(data.WeaponSystems.BulletSpawner.bulletPools[kind].Made, data.EffectSpawner.effects.Values.Max(p => p.Made));
+        for (var i = 0; i < warmUp; i++)
             Shot();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredCycles; i++)

@@ -61,7 +61,9 @@ public class ShotContentTests
         Assert.Equal(ShotCameras.ShellCameraName, brain.LiveCamera?.Name);
 
         var effects = data.EffectSpawner.Transform;
-        engine.RunUntil(() => effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template) != null, 10f, $"the {blast} effect after the flight");
+        // The pool waits filled from the start: the blast shows as one of its copies going out.
+        var blasts = effects.Find(EffectTemplates.All.Single(e => e.Kind == blast).Template)!;
+        engine.RunUntil(() => blasts.Children.Any(b => b.SceneObject.ActiveSelf), 10f, $"the {blast} effect after the flight");
         Assert.True(Vector3.Distance(shell.Transform.Position, aim) < 1.5f, $"landed at {shell.Transform.Position}");
 
         engine.RunFrames((int)(2.2f / Frame), Frame);

@@ -51,6 +51,28 @@ public class PoolTests
     }
 
     [Fact]
+    public void Reserving_makes_objects_until_that_many_exist_counting_those_out_and_never_takes_any_away()
+    {
+        var made = new List<Crate>();
+        var pool = new Pool<Crate>(new CountingFactory(made), 3);
+        var out1 = pool.Pull();
+        var out2 = pool.Pull();
+
+        pool.Reserve(5);
+        Assert.Equal(5, made.Count);
+        Assert.Equal(5, pool.Made);
+        pool.Reserve(2);
+        Assert.Equal(5, made.Count);
+
+        // The four waiting come out, oldest first, before a sixth is made.
+        Assert.Equal(made.Skip(2), new[] { pool.Pull(), pool.Pull(), pool.Pull() });
+        Assert.Equal(5, made.Count);
+        Assert.NotSame(out1, out2);
+        pool.Pull();
+        Assert.Equal(6, pool.Made);
+    }
+
+    [Fact]
     public void An_object_pushed_while_already_in_the_pool_is_handed_takenonce()
     {
         var pool = Crates(0);

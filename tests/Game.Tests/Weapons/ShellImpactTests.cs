@@ -39,7 +39,8 @@ public class ShellImpactTests
         var hit = soldier.Hits[0].Hit;
         Assert.Equal((ShotRig.BaseDamage, 5f, 500f), (hit.Damage, hit.Radius, hit.Force));
         Assert.Same(shell.Transform, hit.BulletTransform);
-        Assert.NotSame(hit, tank.Hits[1].Hit);
+        // No record is made per hit: the shell refills its one.
+        Assert.Same(soldier.Records[0], tank.Records[1]);
         Assert.False(shell.SceneObject.ActiveSelf);
     }
 

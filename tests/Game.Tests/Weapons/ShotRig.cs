@@ -7,11 +7,20 @@ internal class Target : SceneComponent, IDamageable
 
     public bool IsUnlockForce { get; set; } = true;
 
+    /// <summary>Each hit as it was when it came: a hitter may refill its one record for the next.</summary>
     public List<(DamageType Type, DamageConfiguration Hit)> Hits { get; } = new();
+
+    /// <summary>The records themselves, as sent.</summary>
+    public List<DamageConfiguration> Records { get; } = new();
 
     public IEnumerable<DamageType> Kinds => Hits.Select(h => h.Type);
 
-    public void TakeDamage(DamageType damageType, DamageConfiguration damageConfiguration) => Hits.Add((damageType, damageConfiguration));
+    public void TakeDamage(DamageType damageType, DamageConfiguration damageConfiguration)
+    {
+        Records.Add(damageConfiguration);
+        var copy = new DamageConfiguration().Set(damageConfiguration.Damage, damageConfiguration.Radius, damageConfiguration.Force, damageConfiguration.BulletTransform);
+        Hits.Add((damageType, copy));
+    }
 }
 
 internal sealed class CastleTarget : Target, ICastlePiece

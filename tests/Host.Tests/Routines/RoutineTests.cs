@@ -338,4 +338,32 @@ public class RoutineRestartTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         engine.Dispose();
     }
+
+    [Fact]
+    public void A_routine_made_ahead_waits_unstarted_then_its_first_start_runs_its_body_and_allocates_nothing()
+    {
+        Runner runner = null!;
+        using var engine = TestEngine.Create(scene => runner = scene.CreateObject("Runner").AddComponent<Runner>());
+        engine.RunFrame(TestEngine.Frame);
+        // The scene's list of routines has room, as in any scene that has run one.
+        runner.StartRoutine(new CountedWait([], engine.Clock));
+        engine.RunFrames(10, TestEngine.Frame);
+        var marks = new List<long>(4);
+        var body = new CountedWait(marks, engine.Clock);
+        var routine = runner.CreateRoutine();
+        engine.RunFrames(3, TestEngine.Frame);
+        Assert.False(routine.IsRunning);
+        Assert.Empty(marks);
+
+        var start = engine.Clock.FrameCount;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(runner.TryRestartRoutine(routine, body));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        engine.RunFrames(10, TestEngine.Frame);
+
+        Assert.Equal(0L, allocated);
+        // Its 0.1 s wait is six frames of 1/60 s.
+        Assert.Equal(new[] { start, start + 6 }, marks);
+        Assert.False(routine.IsRunning);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Velmor.Host.Tests;
@@ -84,47 +83,51 @@ public sealed class FileAnalyticsServiceTests : IDisposable
         service.Dispose();
 
         Assert.Equal(names, Lines().Select(line => Parse(line).Name));
-        Assert.Equal(0, service.DroppedCount);
+        Assert.Equal(0, service.LostCount);
         Assert.Equal(["analytics service disposed, ignoring design events"], _sink.At(LogLevel.Warning));
         Assert.Empty(_sink.At(LogLevel.Error));
     }
 
     [Fact]
-    public void A_failing_writer_never_holds_up_the_caller_drops_in_bursts_and_recovers()
+    public async Task A_failing_writer_never_holds_up_the_caller_reopens_the_file_when_it_can_and_logs_the_lost_count_once_at_shutdown()
     {
         const int capacity = 8;
+        // A folder where the file should be: every open fails until it goes.
         Directory.CreateDirectory(FilePath);
         var time = new ManualTime(new DateTimeOffset(2026, 12, 22, 12, 0, 0, TimeSpan.Zero));
-        using var service = new FileAnalyticsService(FilePath, _log, time, capacity);
+        var service = new FileAnalyticsService(FilePath, _log, time, capacity);
 
-        // After its first failure the writer rests, so the queue fills and stays full.
         service.RecordDesignEvent("first");
         Assert.True(service.Flush(Patience));
-        Assert.Contains(FilePath, Assert.Single(_sink.At(LogLevel.Error)));
+        Assert.Equal(1, service.LostCount);
 
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < capacity + 100; i++)
-            service.RecordDesignEvent($"burst_1_{i}");
-        Assert.True(clock.Elapsed < TimeSpan.FromMilliseconds(500), $"recording took {clock.Elapsed}");
-        Assert.Equal(100, service.DroppedCount);
-        Assert.Equal(["analytics queue full, dropping events"], _sink.At(LogLevel.Warning));
+        // The writer now rests on the test's clock, so the queue fills and stays full; recording must not wait for it.
+        await Task.Run(() => Record(service, "burst_1", capacity + 100)).WaitAsync(Patience);
+        Assert.Equal(1 + 100, service.LostCount);
 
-        // The retry fails too: the first burst's events are lost, the failure is not reported twice.
+        // The retry fails too: the queued burst is lost.
         time.AdvanceWhenWaiting(TimeSpan.FromSeconds(1), Patience);
         Assert.True(service.Flush(Patience));
-        for (var i = 0; i < capacity + 5; i++)
-            service.RecordDesignEvent($"burst_2_{i}");
-        Assert.Equal(105, service.DroppedCount);
-        Assert.Equal(2, _sink.At(LogLevel.Warning).Count());
+        Record(service, "burst_2", capacity + 5);
+        Assert.Equal(1 + 100 + capacity + 5, service.LostCount);
 
-        // Once the path is usable the next retry writes the second burst.
+        // Once the path is usable the next retry opens the file and writes the second burst.
         Directory.Delete(FilePath);
         time.AdvanceWhenWaiting(TimeSpan.FromSeconds(1), Patience);
         Assert.True(service.Flush(Patience));
-        Assert.Equal(1 + capacity, service.LostCount);
         Assert.Equal(Enumerable.Range(0, capacity).Select(i => $"burst_2_{i}"), Lines().Select(line => Parse(line).Name));
-        Assert.Single(_sink.At(LogLevel.Error));
-        Assert.Contains("9 events were lost", Assert.Single(_sink.At(LogLevel.Info)));
+        Assert.Empty(_sink.Lines);
+
+        service.Dispose();
+        var lost = Assert.Single(_sink.Lines);
+        Assert.Equal(LogLevel.Warning, lost.Level);
+        Assert.Contains("114 design events were lost", lost.Message);
+    }
+
+    private static void Record(FileAnalyticsService service, string prefix, int count)
+    {
+        for (var i = 0; i < count; i++)
+            service.RecordDesignEvent($"{prefix}_{i}");
     }
 
     [Fact]

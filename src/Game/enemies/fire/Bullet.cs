@@ -5,12 +5,14 @@ public sealed class Bullet : EnemyProjectile, ITriggerListener
 {
     public BulletDamageConfiguration bulletConfiguration = null!;
 
+    private readonly DamageConfiguration _hit = new();
+
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.GetComponent<IDamageable>() is not { IsPlayer: true } player)
             return;
-        player.TakeDamage(DamageType.CasualDamage, new DamageConfiguration { Damage = bulletConfiguration.Damage });
+        player.TakeDamage(DamageType.CasualDamage, _hit.Set(bulletConfiguration.Damage));
         SpawnImpactEffect();
         ReturnToPool();
     }

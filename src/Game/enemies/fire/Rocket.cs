@@ -11,6 +11,7 @@ public sealed class Rocket : EnemyProjectile, ITriggerListener
     public float explosionForce = 500f;
 
     private readonly Collider[] _found = new Collider[MaxFound];
+    private readonly DamageConfiguration _hit = new();
 
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
@@ -20,13 +21,7 @@ public sealed class Rocket : EnemyProjectile, ITriggerListener
         {
             if (_found[i].SceneObject.GetComponent<IDamageable>() is not { } receiver)
                 continue;
-            receiver.TakeDamage(DamageType.TakeForceDamage, new DamageConfiguration
-            {
-                Damage = damage,
-                Radius = explosionRadius,
-                Force = explosionForce,
-                BulletTransform = Transform,
-            });
+            receiver.TakeDamage(DamageType.TakeForceDamage, _hit.Set(damage, explosionRadius, explosionForce, Transform));
         }
         Array.Clear(_found, 0, count);
         SpawnImpactEffect();

@@ -17,6 +17,7 @@ public sealed class ElectricityDamageState : State
     private readonly RigidBody[] ragdoll;
     public float damage;
     private Vector3 startscale;
+    private Tween? _tremble;
 
     public ElectricityDamageState(Transform objectCharacter, Animator animator, CharacterNPCController characterController, RigidBody[] ragdoll)
     {
@@ -32,7 +33,11 @@ public sealed class ElectricityDamageState : State
     {
         characterController.TakeDamage(damage, false);
         startscale = objectCharacter.LocalScale;
-        objectCharacter.ShakeScale(ShakeTime, ShakeStrength, 10, 90f, true).SetLoops(-1);
+        // Shocked again and again in a life: the one tremble restarts.
+        if (_tremble is { IsActive: false })
+            _tremble.Restart();
+        else
+            _tremble = objectCharacter.ShakeScale(ShakeTime, ShakeStrength, 10, 90f, true).SetLoops(-1);
         animator.Enabled = false;
         Ragdolls.SetKinematic(ragdoll, false);
     }

@@ -11,6 +11,7 @@ public class Pool<T> : IPool<T> where T : class, IPooledObject
     // The queue keeps the order; the set answers "already in?" without walking hundreds of soldiers.
     private readonly Queue<T> _pooledObjects;
     private readonly HashSet<T> _waiting;
+    private int _made;
 
     /// <summary>A pool with <paramref name="amountObject"/> objects made up front.</summary>
     public Pool(IFactory<T> factory, int amountObject)
@@ -21,6 +22,19 @@ public class Pool<T> : IPool<T> where T : class, IPooledObject
         _pooledObjects = new Queue<T>(amountObject);
         _waiting = new HashSet<T>(amountObject, ReferenceEqualityComparer.Instance);
         for (var i = 0; i < amountObject; i++)
+            Add(Create());
+    }
+
+    /// <summary>Objects this pool has made, in it or out.</summary>
+    public int Made => _made;
+
+    /// <summary>Makes objects until <paramref name="amountObject"/> exist, so a use of that many at once makes none then.</summary>
+    public void Reserve(int amountObject)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amountObject);
+        _pooledObjects.EnsureCapacity(amountObject);
+        _waiting.EnsureCapacity(amountObject);
+        while (_made < amountObject)
             Add(Create());
     }
 
@@ -55,6 +69,7 @@ public class Pool<T> : IPool<T> where T : class, IPooledObject
     private T Create()
     {
         var pooled = _factory.CreatePoolObject();
+        _made++;
         pooled.SetParentPool(this);
         return pooled;
     }

@@ -30,7 +30,7 @@ public abstract class TemporaryMonoPooled : SceneComponent, IPooledObject
         SceneObject.SetActive(true);
         if (!IsActiveAndEnabled)
             return;
-        // Handed out again and again: the one timer restarts; a new one only when the last cannot (still counting).
+        // Handed out again and again: the one timer, made with the object, restarts; a new one only when the last cannot (still counting).
         if (_lifetime == null || !TryRestartRoutine(_lifetime, _lifetimeBody!))
         {
             _lifetimeBody = new LifetimeTimer(this);
@@ -48,8 +48,13 @@ public abstract class TemporaryMonoPooled : SceneComponent, IPooledObject
         (_pool ?? throw new InvalidOperationException($"'{Name}' was not made by a pool and has none to return to")).Push(this);
     }
 
-    /// <inheritdoc />
-    public virtual void SetParentPool<T>(IPool<T> parent) => _pool = parent;
+    /// <summary>Remembers its pool and makes its timer, so that being handed out never allocates.</summary>
+    public virtual void SetParentPool<T>(IPool<T> parent)
+    {
+        _pool = parent;
+        _lifetimeBody ??= new LifetimeTimer(this);
+        _lifetime ??= CreateRoutine();
+    }
 
     // Waits out the timer once, then returns the object; rewound whenever its routine ends, so it can run again.
     private sealed class LifetimeTimer(TemporaryMonoPooled owner) : IEnumerator<Wait>

@@ -33,6 +33,14 @@ public sealed class EffectSpawner : GameSystem
         return effect;
     }
 
+    /// <summary>Makes the kind's pool if need be and fills it to <paramref name="amount"/> instances; a kind without an entry is logged.</summary>
+    public void Reserve(EffectType effectType, int amount)
+    {
+        TryToInitializeEffect(effectType);
+        if (effects.TryGetValue(effectType, out var pool))
+            pool.Reserve(amount);
+    }
+
     /// <summary>Makes the kind's pool from its first entry unless it exists; logs when the kind has no entry.</summary>
     public void TryToInitializeEffect(EffectType effectType)
     {

@@ -16,6 +16,8 @@ public abstract class BulletMainClass : TemporaryMonoPooled
     public float speed = 1f;
 
     private readonly Collider[] _found = new Collider[MaxFound];
+    // Receivers read a hit at once and keep nothing of it, so one record serves every hit of the shell.
+    private readonly DamageConfiguration _hit = new();
     private Routine? _flightRoutine;
     private FlightPath? _flight;
 
@@ -49,13 +51,7 @@ public abstract class BulletMainClass : TemporaryMonoPooled
     /// <summary>Sends one hit of the shell's base damage to a receiver and says whether it was an enemy's.</summary>
     protected bool Hit(IDamageable receiver, DamageType damageType, float radius = 0f, float force = 0f)
     {
-        receiver.TakeDamage(damageType, new DamageConfiguration
-        {
-            Damage = damageConfiguration.Damage,
-            Radius = radius,
-            Force = force,
-            BulletTransform = Transform,
-        });
+        receiver.TakeDamage(damageType, _hit.Set(damageConfiguration.Damage, radius, force, Transform));
         return !receiver.IsPlayer && receiver is not ICastlePiece;
     }
 

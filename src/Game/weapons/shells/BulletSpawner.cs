@@ -37,6 +37,9 @@ public sealed class BulletSpawner : GameSystem
         PoolOf(bulletType).Pull().Transform.SetPositionAndRotation(spawnPosition.Position, spawnPosition.Rotation);
     }
 
+    /// <summary>Fills the kind's pool to <paramref name="amount"/> instances, so that many in play at once make none during play.</summary>
+    public void Reserve(BulletType bulletType, int amount) => PoolOf(bulletType).Reserve(amount);
+
     /// <summary>The base damage of the kind's shell, truncated to whole points; 0 for a kind without an entry.</summary>
     public int GetBulletDamage(BulletType bulletType)
     {

@@ -25,6 +25,7 @@ public sealed class NuclearDamage : SceneComponent, ITriggerListener
     public float fadeStart;
 
     private Tween? _growth;
+    private readonly DamageConfiguration _hit = new();
 
     /// <inheritdoc />
     protected override void OnCreated()
@@ -70,12 +71,6 @@ public sealed class NuclearDamage : SceneComponent, ITriggerListener
     {
         if (other.SceneObject.GetComponent<IDamageable>() is not { IsUnlockForce: true } receiver)
             return;
-        receiver.TakeDamage(DamageType.NukeForce, new DamageConfiguration
-        {
-            Damage = upgradeDamageConfiguration.Damage,
-            Radius = radius,
-            Force = force,
-            BulletTransform = Transform,
-        });
+        receiver.TakeDamage(DamageType.NukeForce, _hit.Set(upgradeDamageConfiguration.Damage, radius, force, Transform));
     }
 }
