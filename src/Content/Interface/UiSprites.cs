@@ -22,6 +22,9 @@ public sealed class UiSprites
         PulseOff = Round(IconArt.Pulse(false), face);
         Play = new Sprite(IconArt.Play());
         Coin = new Sprite(IconArt.Coin());
+        Hands = [new Sprite(HintArt.Hand(0)), new Sprite(HintArt.Hand(1)), new Sprite(HintArt.Hand(2)), new Sprite(HintArt.Hand(3))];
+        Highlight = Sprite.Sliced(HintArt.Highlight(), 26f);
+        PressRing = new Sprite(HintArt.PressRing());
     }
 
     /// <summary>The sprites, painted on first use.</summary>
@@ -38,6 +41,11 @@ public sealed class UiSprites
     public Sprite PulseOff { get; }
     public Sprite Play { get; }
     public Sprite Coin { get; }
+    public Sprite Highlight { get; }
+    public Sprite PressRing { get; }
+
+    /// <summary>The tutorial's pointing hand by clockwise quarter turns from pointing up: up, right, down, left.</summary>
+    public IReadOnlyList<Sprite> Hands { get; }
 
     private static Sprite Round(Texture icon, Color face) => new(IconArt.OnDisc(icon, face));
 }

@@ -1,0 +1,179 @@
+namespace Velmor.Content;
+
+/// <summary>
+/// A hint of the tutorial on the interface's canvas: a ring round the control it points at, a hand beside it that
+/// nudges towards it, and a one-line caption; or, with no control, a hand that presses and drags over the field.
+/// Laid out every frame from the control's own rect, on the side with the most room, so it follows the control at
+/// any window size and never covers it. Shown only while the control (or, for the drag, its screen) is on screen.
+/// </summary>
+public sealed class TutorialHint : SceneComponent
+{
+    private const float RingPadding = 16f;
+    private const float HandSize = 170f;
+    private const float HandGap = 8f;
+    private const float Nudge = 26f;
+    private const float NudgePeriod = 1.1f;
+    private const float PulsePeriod = 1.2f;
+    private const float CaptionGap = 14f;
+    private const float CaptionHeight = 100f;
+    private const float CaptionPadding = 56f;
+    private const float CaptionCharWidth = 0.46f;
+    private const float EdgeMargin = 24f;
+    private const float TipOffset = 0.453f;
+    private const float DragPeriod = 2.4f;
+    private const float DragLength = 0.28f;
+
+    // Where a hand points, by the clockwise quarter turns of its picture: up, right, down, left.
+    private static readonly Vector2[] Pointing = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
+
+    /// <summary>The control pointed at, or for the drag the screen it is shown on: object names from the scene down, split by '/'.</summary>
+    public string targetPath = "";
+    public bool dragGesture;
+    public Image ring = null!;
+    public Image hand = null!;
+    public Image captionPanel = null!;
+    public TextLabel caption = null!;
+    public IReadOnlyList<Sprite> hands = Array.Empty<Sprite>();
+
+    private Canvas _canvas = null!;
+    private RectTransform? _target;
+    private double _shownAt;
+
+    /// <summary>The control this hint follows, once shown.</summary>
+    public RectTransform? Target => _target;
+
+    /// <inheritdoc />
+    protected override void OnActivated()
+    {
+        _canvas = SceneObject.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"hint '{Name}' is on no canvas");
+        _target = Find(Scene, targetPath);
+        if (_target == null)
+            Scene.Log.Error($"hint '{Name}' points at '{targetPath}', which is not on the interface");
+        _shownAt = Scene.Clock.UnscaledTime;
+        Layout();
+    }
+
+    /// <inheritdoc />
+    protected override void OnLateFrame() => Layout();
+
+    private void Layout()
+    {
+        var visible = _target is { SceneObject.ActiveInHierarchy: true };
+        SetShown(visible);
+        if (!visible)
+            return;
+        var time = (float)(Scene.Clock.UnscaledTime - _shownAt);
+        var area = _canvas.Size;
+        if (dragGesture)
+            LayOutDrag(area, time);
+        else
+            LayOutPointer(_target!.CanvasRect, area, time);
+    }
+
+    private void LayOutPointer(UiRect control, Vector2 area, float time)
+    {
+        var pulse = 0.5f + 0.5f * MathF.Sin(time * MathF.Tau / PulsePeriod);
+        Place(ring.RectTransform, control.Center, control.Size + new Vector2(2f * RingPadding));
+        ring.Transform.LocalScale = new Vector3(1f + 0.035f * pulse, 1f + 0.035f * pulse, 1f);
+        ring.Alpha = 0.7f + 0.3f * pulse;
+
+        var side = RoomiestSide(control, area);
+        var towards = Pointing[side];
+        var half = control.Size / 2f + new Vector2(RingPadding + HandGap);
+        var nudge = Nudge * (0.5f + 0.5f * MathF.Cos(time * MathF.Tau / NudgePeriod));
+        var tip = control.Center - towards * (Vector2.Abs(towards) * half).Length() - towards * nudge;
+        hand.Sprite = hands[side];
+        hand.Alpha = 1f;
+        hand.Transform.LocalScale = Vector3.One;
+        Place(hand.RectTransform, tip - towards * (TipOffset * HandSize), new Vector2(HandSize));
+
+        // Beyond the hand when it is above or below; otherwise above the control, or below when the top is full.
+        var size = CaptionSizeFor(area);
+        Vector2 at;
+        if (towards.X == 0f)
+            at = new Vector2(control.Center.X, tip.Y - towards.Y * (Nudge + HandSize + CaptionGap + size.Y / 2f));
+        else if (area.Y - (control.Y + control.Height) >= size.Y + RingPadding + CaptionGap)
+            at = new Vector2(control.Center.X, control.Y + control.Height + RingPadding + CaptionGap + size.Y / 2f);
+        else
+            at = new Vector2(control.Center.X, control.Y - RingPadding - CaptionGap - size.Y / 2f);
+        PlaceCaption(at, size, area);
+    }
+
+    private void LayOutDrag(Vector2 area, float time)
+    {
+        var from = new Vector2(area.X * 0.5f, area.Y * 0.3f);
+        var to = from + new Vector2(0f, area.Y * DragLength);
+        var t = time % DragPeriod;
+        var travel = SmoothStep((t - 0.35f) / 1.2f);
+        var tip = Vector2.Lerp(from, to, travel);
+        // Pressed down at the start, lifted at the end, then gone before the next press.
+        var press = t < 0.35f ? 1.15f - 0.15f * (t / 0.35f) : t > 1.55f ? 1f + 0.12f * MathF.Min(1f, (t - 1.55f) / 0.35f) : 1f;
+        hand.Sprite = hands[0];
+        hand.Alpha = t < 0.15f ? t / 0.15f : t > 1.9f ? MathF.Max(0f, 1f - (t - 1.9f) / 0.4f) : 1f;
+        hand.Transform.LocalScale = new Vector3(press, press, 1f);
+        Place(hand.RectTransform, tip - Vector2.UnitY * (TipOffset * HandSize), new Vector2(HandSize));
+
+        var ringSize = 130f * (0.6f + 0.4f * MathF.Min(1f, t / 0.35f));
+        Place(ring.RectTransform, from, new Vector2(ringSize));
+        ring.Transform.LocalScale = Vector3.One;
+        ring.Alpha = hand.Alpha * 0.85f;
+
+        var size = CaptionSizeFor(area);
+        PlaceCaption(new Vector2(area.X * 0.5f, to.Y + CaptionGap + size.Y / 2f + 40f), size, area);
+    }
+
+    private Vector2 CaptionSizeFor(Vector2 area) =>
+        new(MathF.Min(area.X - 2f * EdgeMargin, caption.Text.Length * caption.FontSize * CaptionCharWidth + CaptionPadding), CaptionHeight);
+
+    private void PlaceCaption(Vector2 at, Vector2 size, Vector2 area)
+    {
+        var x = Math.Clamp(at.X, EdgeMargin + size.X / 2f, area.X - EdgeMargin - size.X / 2f);
+        var y = Math.Clamp(at.Y, EdgeMargin + size.Y / 2f, area.Y - EdgeMargin - size.Y / 2f);
+        Place(captionPanel.RectTransform, new Vector2(x, y), size);
+    }
+
+    // The side of the control with the most room to the canvas's edge, as the hand's quarter turns: a hand below points up.
+    private static int RoomiestSide(UiRect control, Vector2 area)
+    {
+        Span<float> room = [control.Y, area.X - (control.X + control.Width), area.Y - (control.Y + control.Height), control.X];
+        var best = 0;
+        for (var side = 1; side < room.Length; side++)
+        {
+            if (room[side] > room[best])
+                best = side;
+        }
+        // Room below means the hand sits below and points up; room on the left means it points right.
+        return best switch { 0 => 0, 1 => 3, 2 => 2, _ => 1 };
+    }
+
+    private static void Place(RectTransform rect, Vector2 center, Vector2 size)
+    {
+        rect.AnchoredPosition = center;
+        rect.SizeDelta = size;
+    }
+
+    private static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private void SetShown(bool shown)
+    {
+        ring.SceneObject.SetActive(shown);
+        hand.SceneObject.SetActive(shown);
+        captionPanel.SceneObject.SetActive(shown);
+    }
+
+    private static RectTransform? Find(Scene scene, string path)
+    {
+        Transform? at = null;
+        foreach (var range in path.AsSpan().Split('/'))
+        {
+            at = at == null ? scene.FindObject(path[range])?.Transform : at.Find(path[range]);
+            if (at == null)
+                return null;
+        }
+        return at?.SceneObject.GetComponent<RectTransform>();
+    }
+}
