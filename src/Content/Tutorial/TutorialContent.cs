@@ -50,6 +50,7 @@ public static class TutorialContent
     {
         var sprites = UiSprites.Shared;
         var root = Ui.Fill(scene, name, canvas);
+        var trail = drag ? Ui.Image(scene, "Trail", root.Transform, Pinned(), sprites.Panel, RingColor) : null;
         var ring = Ui.Image(scene, "Ring", root.Transform, Pinned(), drag ? sprites.PressRing : sprites.Highlight, RingColor);
         var hand = Ui.Image(scene, "Hand", root.Transform, Pinned(), sprites.Hands[0], Color.White);
         var panel = Ui.Image(scene, "Caption", root.Transform, Pinned(), sprites.Panel, Ui.CardShade);
@@ -57,6 +58,8 @@ public static class TutorialContent
         ring.RaycastTarget = false;
         hand.RaycastTarget = false;
         panel.RaycastTarget = false;
+        if (trail != null)
+            trail.RaycastTarget = false;
         root.AddComponent<TutorialHint>(h =>
         {
             h.targetPath = target;
@@ -65,6 +68,7 @@ public static class TutorialContent
             h.hand = hand;
             h.captionPanel = panel;
             h.caption = label;
+            h.trail = trail;
             h.hands = sprites.Hands;
         });
         root.SetActive(false);

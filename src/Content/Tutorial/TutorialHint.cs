@@ -21,7 +21,9 @@ public sealed class TutorialHint : SceneComponent
     private const float EdgeMargin = 24f;
     private const float TipOffset = 0.453f;
     private const float DragPeriod = 2.4f;
-    private const float DragLength = 0.28f;
+    private const float DragFrom = 0.5f;
+    private const float DragLength = 0.18f;
+    private const float TrailWidth = 22f;
 
     // Where a hand points, by the clockwise quarter turns of its picture: up, right, down, left.
     private static readonly Vector2[] Pointing = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
@@ -33,6 +35,9 @@ public sealed class TutorialHint : SceneComponent
     public Image hand = null!;
     public Image captionPanel = null!;
     public TextLabel caption = null!;
+
+    /// <summary>The streak a drag leaves behind the hand; only the drag has one.</summary>
+    public Image? trail;
     public IReadOnlyList<Sprite> hands = Array.Empty<Sprite>();
 
     private Canvas _canvas = null!;
@@ -101,7 +106,7 @@ public sealed class TutorialHint : SceneComponent
 
     private void LayOutDrag(Vector2 area, float time)
     {
-        var from = new Vector2(area.X * 0.5f, area.Y * 0.3f);
+        var from = new Vector2(area.X * 0.5f, area.Y * DragFrom);
         var to = from + new Vector2(0f, area.Y * DragLength);
         var t = time % DragPeriod;
         var travel = SmoothStep((t - 0.35f) / 1.2f);
@@ -112,6 +117,12 @@ public sealed class TutorialHint : SceneComponent
         hand.Alpha = t < 0.15f ? t / 0.15f : t > 1.9f ? MathF.Max(0f, 1f - (t - 1.9f) / 0.4f) : 1f;
         hand.Transform.LocalScale = new Vector3(press, press, 1f);
         Place(hand.RectTransform, tip - Vector2.UnitY * (TipOffset * HandSize), new Vector2(HandSize));
+
+        if (trail != null)
+        {
+            Place(trail.RectTransform, (from + tip) / 2f, new Vector2(TrailWidth, tip.Y - from.Y + TrailWidth));
+            trail.Alpha = hand.Alpha * 0.45f;
+        }
 
         var ringSize = 130f * (0.6f + 0.4f * MathF.Min(1f, t / 0.35f));
         Place(ring.RectTransform, from, new Vector2(ringSize));
@@ -163,6 +174,7 @@ public sealed class TutorialHint : SceneComponent
         ring.SceneObject.SetActive(shown);
         hand.SceneObject.SetActive(shown);
         captionPanel.SceneObject.SetActive(shown);
+        trail?.SceneObject.SetActive(shown);
     }
 
     private static RectTransform? Find(Scene scene, string path)
