@@ -33,7 +33,7 @@ public static class TutorialContent
         {
             c.tutorial = tutorial;
             c.clickToPlayButton = Hint(scene, hints, "Hint Play", PreRoundScreen.StartButtonName, "Press PLAY to start the round");
-            c.holdPlayButton = Hint(scene, hints, "Hint Aim", "Hud Screen/Panel", "Press and drag on the field to aim, let go to fire", drag: true);
+            c.holdPlayButton = Hint(scene, hints, "Hint Aim", "Hud Screen/Panel", "Press and drag on the field to aim, let go to fire", drag: true, hiddenWhile: "Pause Screen/Panel");
             c.tapToUpgrade = Hint(scene, hints, "Hint Shop", ShopButtonName, "Open the shop");
             c.UpgradeHandToUpgrade = Hint(scene, hints, "Hint Upgrade Tab", ShopUpgradeTabName, "Open the upgrades");
             c.upgradeHandButton = Hint(scene, hints, "Hint Buy", ShopBuyName, "Buy a damage upgrade");
@@ -46,7 +46,7 @@ public static class TutorialContent
         });
     }
 
-    private static SceneObject Hint(Scene scene, Transform canvas, string name, string target, string text, bool drag = false)
+    private static SceneObject Hint(Scene scene, Transform canvas, string name, string target, string text, bool drag = false, string hiddenWhile = "")
     {
         var sprites = UiSprites.Shared;
         var root = Ui.Fill(scene, name, canvas);
@@ -64,6 +64,7 @@ public static class TutorialContent
         {
             h.targetPath = target;
             h.dragGesture = drag;
+            h.hiddenWhilePath = hiddenWhile;
             h.ring = ring;
             h.hand = hand;
             h.captionPanel = panel;

@@ -31,6 +31,9 @@ public sealed class TutorialHint : SceneComponent
     /// <summary>The control pointed at, or for the drag the screen it is shown on: object names from the scene down, split by '/'.</summary>
     public string targetPath = "";
     public bool dragGesture;
+
+    /// <summary>A screen that hides the hint while it is up (the pause menu over the field), or empty for none.</summary>
+    public string hiddenWhilePath = "";
     public Image ring = null!;
     public Image hand = null!;
     public Image captionPanel = null!;
@@ -42,6 +45,7 @@ public sealed class TutorialHint : SceneComponent
 
     private Canvas _canvas = null!;
     private RectTransform? _target;
+    private RectTransform? _hiddenWhile;
     private double _shownAt;
 
     /// <summary>The control this hint follows, once shown.</summary>
@@ -54,6 +58,9 @@ public sealed class TutorialHint : SceneComponent
         _target = Find(Scene, targetPath);
         if (_target == null)
             Scene.Log.Error($"hint '{Name}' points at '{targetPath}', which is not on the interface");
+        _hiddenWhile = hiddenWhilePath.Length > 0 ? Find(Scene, hiddenWhilePath) : null;
+        if (hiddenWhilePath.Length > 0 && _hiddenWhile == null)
+            Scene.Log.Error($"hint '{Name}' hides behind '{hiddenWhilePath}', which is not on the interface");
         _shownAt = Scene.Clock.UnscaledTime;
         Layout();
     }
@@ -63,7 +70,7 @@ public sealed class TutorialHint : SceneComponent
 
     private void Layout()
     {
-        var visible = _target is { SceneObject.ActiveInHierarchy: true };
+        var visible = _target is { SceneObject.ActiveInHierarchy: true } && _hiddenWhile is not { SceneObject.ActiveInHierarchy: true };
         SetShown(visible);
         if (!visible)
             return;

@@ -61,6 +61,28 @@ public class TutorialSceneTests
         Assert.Equal(["Hint Aim"], HintChecks.Shown(game));
     }
 
+    [Fact]
+    public void The_aiming_hint_steps_aside_while_the_game_is_paused()
+    {
+        using var game = new RoundSession();
+        game.Click(PreRoundScreen.StartButtonName);
+        game.RunUntil(() => game.ReadyToAim, 15f);
+        Assert.Equal(["Hint Aim"], HintChecks.Shown(game));
+
+        game.Engine.Input.PressKey(Key.Escape);
+        game.Run(0.1f);
+        game.Engine.Input.ReleaseKey(Key.Escape);
+        Assert.Equal(GameStateID.Pause, game.State);
+        Assert.Empty(HintChecks.Shown(game));
+
+        game.Engine.Input.PressKey(Key.Escape);
+        game.Run(0.1f);
+        game.Engine.Input.ReleaseKey(Key.Escape);
+        game.Run(0.1f);
+        Assert.Equal(GameStateID.Game, game.State);
+        Assert.Equal(["Hint Aim"], HintChecks.Shown(game));
+    }
+
     [Theory]
     [MemberData(nameof(WindowSizes))]
     public void After_five_rounds_the_weapon_menu_is_shown_then_the_tutorial_is_passed_for_good(int width, int height)
