@@ -119,7 +119,7 @@ public class CastleTests
         Assert.Equal(new[] { (3f, false, false), (2f, false, false), (1f, true, true), (0f, false, false) }, answers);
         Assert.Equal(0, rig.Castle.castleCamera.Priority);
         piece.ToFinishStep();
-        Assert.Equal(CastleController.FinishCameraPriority, rig.Castle.castleCamera.Priority);
+        Assert.Equal(4, rig.Castle.castleCamera.Priority);
     }
 
     [Fact]

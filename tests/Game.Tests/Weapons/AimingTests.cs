@@ -210,7 +210,7 @@ public class AimingTests
         rig.Release();
         rig.Run();
 
-        Assert.Equal(finalShot ? CastleController.FinishCameraPriority : 0, castle.castleCamera.Priority);
+        Assert.Equal(finalShot ? 4 : 0, castle.castleCamera.Priority);
         Assert.Single(rig.LiveShells());
     }
 
