@@ -45,6 +45,22 @@ public class CastleTests
     }
 
     [Fact]
+    public void A_knocked_off_piece_turns_its_own_collider_off_so_a_later_blast_over_it_finds_only_the_standing_pieces()
+    {
+        var rig = CastleRig.Build(Row);
+        rig.Castle.DamageUnlock = true;
+        rig.Hit(rig.Pieces[1], rig.Pieces[1].Transform.Position);
+        rig.Frame();
+
+        Assert.False(rig.Pieces[1].GetComponent<Collider>()!.Enabled);
+        // The query a shell's impact makes, reaching all three pieces.
+        var found = new Collider[32];
+        var count = rig.Scene.Service<PhysicsWorld>().OverlapSphere(Vector3.Zero, 5f, PhysicsWorld.AllLayers, found, includeTriggers: true);
+        var reached = found.Take(count).Select(c => c.SceneObject.GetComponent<CastleDameable>()).OfType<CastleDameable>();
+        Assert.Equal(new[] { "Piece 0", "Piece 2" }, reached.Select(p => p.Name).Order());
+    }
+
+    [Fact]
     public void The_third_counted_hit_reports_the_fall_once_before_the_fade_and_later_hits_only_knock_and_fade()
     {
         var rig = CastleRig.Build(new Vector3(-6f, 0f, 0f), new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(6f, 0f, 0f));

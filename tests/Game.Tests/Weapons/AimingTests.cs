@@ -95,7 +95,7 @@ public class AimingTests
         Assert.True(Vector3.Distance(ground, arc[^1]) < 1e-3f, $"the arc ends at {arc[^1]}, not under the pointer at {ground}");
 
         var marker = aim.visibleObject.Transform.Position;
-        Assert.True(Vector3.Distance(arc[^1] + new Vector3(0f, Projectile.MarkerLift, 0f), marker) < 1e-4f);
+        Assert.True(Vector3.Distance(arc[^1] + new Vector3(0f, 0.1f, 0f), marker) < 1e-4f, $"the marker at {marker} is not 0.1 above the arc's end {arc[^1]}");
         Assert.True(Vector2.Distance(rig.Input.PointerPosition, rig.OnScreen(arc[^1])) < 0.5f, "the marker sits under the pointer on screen");
         Assert.Equal(new Vector3(AimRig.Radius), aim.radiusObject.LocalScale);
 

@@ -170,6 +170,36 @@ public class ShellImpactTests
     }
 
     [Fact]
+    public void A_reused_blast_grows_from_its_start_again_and_pushes_what_it_reaches_every_time()
+    {
+        var rig = ShotRig.Start();
+        // Beyond the blast's first radius of 1, inside its last of 8.
+        var target = rig.AddTarget(Around(3f, 0, 1));
+        NuclearDamage? pooled = null;
+
+        for (var use = 1; use <= 3; use++)
+        {
+            rig.Effects.SpawnEffect(EffectType.NukeExplosition, Impact);
+            var blast = Assert.Single(rig.LiveEffects(EffectType.NukeExplosition)).RequireComponent<NuclearDamage>();
+            pooled ??= blast;
+            Assert.Same(pooled, blast);
+            Assert.Equal(Vector3.One, blast.Transform.LocalScale);
+            Assert.True(blast.collider.Enabled, $"use {use}: the blast's trigger is off");
+
+            rig.Run(1);
+            Assert.Equal(use - 1, target.Hits.Count);
+            rig.RunSeconds(0.5f);
+            Assert.True(target.Hits.Count == use, $"use {use}: the growing blast pushed the target {target.Hits.Count} times in all");
+            Assert.Equal(DamageType.NukeForce, target.Hits[^1].Type);
+            rig.RunSeconds(0.6f);
+            Assert.True(Vector3.Distance(new Vector3(8f), blast.Transform.LocalScale) < 0.01f, $"use {use}: grew to {blast.Transform.LocalScale}");
+
+            rig.RunSeconds(ShotRig.BlastLifetime);
+            Assert.False(blast.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void The_radius_ring_goes_back_in_the_first_frame_after_its_shell_is_gone()
     {
         var rig = ShotRig.Start();
