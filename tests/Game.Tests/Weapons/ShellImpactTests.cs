@@ -66,7 +66,7 @@ public class ShellImpactTests
         Assert.Equal(targets.Select(t => t.Transform.Position).OrderBy(p => p.X).ThenBy(p => p.Z), line.Positions.ToArray().OrderBy(p => p.X).ThenBy(p => p.Z));
         Assert.Single(rig.LiveEffects(EffectType.ElectroExplosition));
 
-        rig.RunSeconds(ElectricityBullet.LingerTime - 0.1f);
+        rig.RunSeconds(0.9f);
         Assert.True(shell.SceneObject.ActiveSelf);
         Assert.Equal(10, line.PositionCount);
         rig.RunSeconds(0.2f);
