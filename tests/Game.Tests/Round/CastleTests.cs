@@ -108,6 +108,8 @@ public class CastleTests
     {
         var rig = CastleRig.Build(new Vector3(-6f, 0f, 0f), new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(6f, 0f, 0f));
         rig.Castle.DamageUnlock = true;
+        var fellAt = double.NaN;
+        rig.Castle.CastleDestroy += () => fellAt = rig.Clock.Time;
 
         for (var i = 0; i < 3; i++)
         {
@@ -118,8 +120,19 @@ public class CastleTests
         Assert.Equal(new[] { "destroyed colour=standing tweening=False" }, rig.Journal);
         Assert.True(rig.Scene.Tweens.IsTweening(rig.Stone));
 
-        // Slow motion recovers in under 2 s of real time; the fade takes 2 s of game time after that.
-        rig.Frame(300);
+        // The fade takes 2 s of game time, however slowly the slow motion lets it pass.
+        void RunUntilGameTime(double since)
+        {
+            for (var frame = 0; rig.Clock.Time - fellAt < since; frame++)
+            {
+                Assert.True(frame < 1000, $"game time never reached {since} s after the fall");
+                rig.Frame();
+            }
+        }
+        RunUntilGameTime(1.9);
+        Assert.NotEqual(CastleRig.Fallen, rig.Stone.Color);
+        Assert.True(rig.Scene.Tweens.IsTweening(rig.Stone));
+        RunUntilGameTime(2.1);
         Assert.Equal(CastleRig.Fallen, rig.Stone.Color);
 
         rig.Stone.Color = CastleRig.Standing;
