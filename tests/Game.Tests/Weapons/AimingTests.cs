@@ -127,6 +127,32 @@ public class AimingTests
     }
 
     [Fact]
+    public void The_aiming_ray_finds_ground_up_to_999_units_away_and_none_further()
+    {
+        var rig = AimRig.Start(content: scene =>
+        {
+            // Pads beyond the field, about 514 and 1104 units from the camera.
+            foreach (var z in new[] { 500f, 1100f })
+            {
+                scene.CreateObject($"Pad {z}").AddComponent<BoxCollider>(c =>
+                {
+                    c.Size = new Vector3(20f, 1f, 20f);
+                    c.Center = new Vector3(0f, -0.5f, z);
+                    c.Layer = AimRig.GroundLayer;
+                });
+            }
+        });
+        var near = new Vector3(0f, 0f, 500f);
+
+        rig.Drag(Elsewhere, near);
+        var drawn = rig.Arc;
+        Assert.True(Vector3.Distance(near, drawn[^1]) < 0.5f, $"the arc ends at {drawn[^1]}, not on the pad at {near}");
+        rig.Move(new Vector3(0f, 0f, 1100f));
+        rig.Run(2);
+        Assert.Equal(drawn, rig.Arc);
+    }
+
+    [Fact]
     public void The_release_fires_one_pooled_shell_of_the_weapons_kind_along_the_arc_with_a_flash_and_a_ring_the_size_of_the_blast()
     {
         var rig = AimRig.Start(new PlayerData { unlockWeapons = { WeaponType.Nuclear }, WeaponType = WeaponType.Nuclear });

@@ -117,7 +117,8 @@ public class ShellImpactTests
     {
         var rig = ShotRig.Start();
         var near = rig.AddTarget(Around(2f, 0, 3));
-        var outside = rig.AddTarget(Around(6.5f, 1, 3));
+        // Just beyond the nuclear radius of 5.
+        var outside = rig.AddTarget(Around(5.8f, 1, 3));
         var beyond = rig.AddTarget(Around(12f, 2, 3));
         var vehicle = rig.AddTarget(Around(3f, 2, 3), unlockForce: false, player: true);
 
