@@ -17,7 +17,7 @@ public static class HudScreen
         var levelText = Ui.FillLabel(scene, "Text", level.Transform, "Level 1", 56f);
         level.SceneObject.AddComponent<LevelLabel>(l => l.label = levelText);
 
-        MoneyLabel.Build(scene, "Money", panel.Transform, UiPlace.TopRight, new Vector2(-36f, -36f));
+        MoneyLabel.Build(scene, "Hud Money", panel.Transform, UiPlace.TopRight, new Vector2(-36f, -36f));
 
         HealthBar(scene, panel.Transform, player);
         StepProgressBar.Build(scene, panel.Transform);

@@ -43,7 +43,7 @@ public static class PreRoundScreen
         Ui.Label(scene, "Label", shop.Transform, UiPlace.At(UiPlace.Center, new Vector2(50f, 4f), new Vector2(290f, 140f)), "SHOP", 72f);
         shop.SceneObject.SetActive(false);
 
-        MoneyLabel.Build(scene, "Money", panel.Transform, UiPlace.TopLeft, new Vector2(36f, -36f));
+        MoneyLabel.Build(scene, "Pre-Round Money", panel.Transform, UiPlace.TopLeft, new Vector2(36f, -36f));
         BuildSettings(scene, panel.Transform, sprites);
 
         return root.AddComponent<UIScreen>(s =>

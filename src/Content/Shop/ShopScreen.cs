@@ -21,6 +21,9 @@ public static class ShopScreen
     /// <summary>The button that leaves the shop for the pre-round screen.</summary>
     public const string BackButtonName = "Shop Back Button";
 
+    /// <summary>The object holding the scene's one shop switch.</summary>
+    public const string SwitchName = "Shop Switch";
+
     /// <summary>The shop's buttons wear the coin's gold.</summary>
     public static readonly Color ShopColor = Color.FromHex(0xE0A526);
 
@@ -37,7 +40,7 @@ public static class ShopScreen
 
         var weaponTab = Tab(scene, WeaponTabButtonName, panel.Transform, 0, "WEAPONS");
         var upgradeTab = Tab(scene, UpgradeTabButtonName, panel.Transform, 1, "UPGRADE");
-        MoneyLabel.Build(scene, "Money", panel.Transform, UiPlace.TopRight, new Vector2(-36f, -36f));
+        MoneyLabel.Build(scene, "Shop Money", panel.Transform, UiPlace.TopRight, new Vector2(-36f, -36f));
 
         var back = Ui.Button(scene, BackButtonName, panel.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(36f, 48f), new Vector2(300f, 130f)), Ui.Go);
         Ui.Label(scene, "Label", back.Transform, UiPlace.At(UiPlace.Center, new Vector2(0f, 4f), new Vector2(280f, 120f)), "BACK", 70f);

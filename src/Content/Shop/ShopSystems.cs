@@ -19,7 +19,7 @@ public static class ShopSystems
         var shopButton = scene.FindObject(ShopScreen.ShopButtonName)?.GetComponent<Button>()
             ?? throw new InvalidOperationException($"the shop opens from '{ShopScreen.ShopButtonName}', and there is none");
 
-        var change = scene.CreateObject("Shop").AddComponent<ChangeShopState>(c =>
+        var change = scene.CreateObject(ShopScreen.SwitchName).AddComponent<ChangeShopState>(c =>
         {
             c.gameCamera = gameCamera;
             c.upgradeCamera = showroom;

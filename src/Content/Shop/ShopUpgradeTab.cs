@@ -22,10 +22,10 @@ public static class ShopUpgradeTab
         plate.SceneObject.AddComponent<MountedWeaponName>(n => n.label = name);
 
         var bar = Bar(scene, plate.Transform);
-        var damage = Ui.Label(scene, "Damage", plate.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(400f, 110f)), "", 46f, TextAlignment.Left);
+        var damage = Ui.Label(scene, "Upgrade Damage", plate.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(400f, 110f)), "", 46f, TextAlignment.Left);
 
         Ui.Image(scene, "Coin", plate.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(450f, 57f), new Vector2(76f, 76f)), UiSprites.Shared.Coin, Color.White).RaycastTarget = false;
-        var price = Ui.Label(scene, "Price", plate.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(536f, 40f), new Vector2(200f, 110f)), "", 52f, TextAlignment.Left);
+        var price = Ui.Label(scene, "Upgrade Price", plate.Transform, UiPlace.At(new Vector2(0f, 0f), new Vector2(536f, 40f), new Vector2(200f, 110f)), "", 52f, TextAlignment.Left);
 
         var buy = Ui.Button(scene, ShopScreen.BuyButtonName, plate.Transform, UiPlace.At(new Vector2(1f, 0f), new Vector2(-36f, 36f), new Vector2(250f, 120f)), ShopScreen.ShopColor);
         buy.DisabledColor = new Color(0.45f, 0.45f, 0.45f, 0.9f);
