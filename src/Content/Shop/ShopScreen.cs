@@ -49,6 +49,8 @@ public static class ShopScreen
         var weapons = ShopWeaponTab.Build(scene, panel.Transform);
         var upgrade = ShopUpgradeTab.Build(scene, panel.Transform);
         upgrade.Panel.SetActive(false);
+        Mark(scene, weaponTab, weapons);
+        Mark(scene, upgradeTab, upgrade.Panel);
 
         var screen = root.AddComponent<UIScreen>(s =>
         {
@@ -56,6 +58,18 @@ public static class ShopScreen
             s.statesToOpenWith = new[] { GameStateID.Menu };
         });
         return new Parts(screen, weaponTab, upgradeTab, back, weapons, upgrade);
+    }
+
+    // A gold bar under the tab whose panel is shown.
+    private static void Mark(Scene scene, Button tab, SceneObject panel)
+    {
+        var mark = Ui.Image(scene, "Selected", tab.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, -14f), new Vector2(260f, 12f)), null, ShopColor);
+        mark.RaycastTarget = false;
+        tab.SceneObject.AddComponent<TabMark>(m =>
+        {
+            m.panel = panel;
+            m.mark = mark.SceneObject;
+        });
     }
 
     private static Button Tab(Scene scene, string name, Transform panel, int index, string text)

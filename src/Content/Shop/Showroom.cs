@@ -24,7 +24,7 @@ public static class Showroom
     /// <summary>Vertical field of view in degrees on the design screen.</summary>
     public const float FieldOfView = 42f;
 
-    private const float TableRadius = 3.3f;
+    private const float TableRadius = 2.9f;
 
     /// <summary>Builds the showroom, hidden; returns its root.</summary>
     public static SceneObject Build(Scene scene)
@@ -46,7 +46,7 @@ public static class Showroom
         spinner.AddComponent<Turntable>();
         Vehicle(spinner);
 
-        foreach (var (x, z) in new[] { (-6.5f, 2.5f), (6.5f, 2.5f), (-5f, -4.5f), (5f, -4.5f) })
+        foreach (var (x, z) in new[] { (-7.5f, 1f), (7.5f, 1f), (-4.5f, 7f), (4.5f, 7f) })
             Lamp(root, new Vector3(x, 0f, z), steel);
 
         var look = Parts.Pivot(root, "Shop Camera Target", LookOffset);
