@@ -80,6 +80,15 @@ public class ShopTests
         Assert.True(game.Scene.FindObject(GameplayCamera.ObjectName)!.ActiveSelf);
         Assert.False(game.Scene.FindObject(Showroom.ObjectName)!.ActiveSelf);
         Assert.Equal("150", game.Find<MoneyLabel>("Pre-Round Money").label.Text);
+
+        // Escape backs out of the shop as its back button does.
+        game.ClickOn(ShopScreen.ShopButtonName);
+        game.Engine.Input.PressKey(Key.Escape);
+        game.Run(1);
+        game.Engine.Input.ReleaseKey(Key.Escape);
+        game.Run(1);
+        Assert.Equal(GameStateID.Loading, game.Driver.GetCurrentGamestateID());
+        Assert.True(game.Scene.FindObject(GameplayCamera.ObjectName)!.ActiveSelf);
     }
 
     [Theory]
