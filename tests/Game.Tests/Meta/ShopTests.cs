@@ -105,12 +105,13 @@ public class ShopTests
         game.ClickOn(ShopScreen.ShopButtonName);
         game.ClickOn(ShopScreen.UpgradeTabButtonName);
         var bar = game.Upgrades.image;
+        // The tab opened in the click's last 1/30 s frame: 0.35 s in, the bar is still filling; 0.43 s in, it is full.
         if (level < 4)
         {
-            game.Engine.RunFrames(6, 1f / 60f);
-            Assert.InRange(bar.FillAmount, 0.01f, fill - 0.01f);
+            game.Engine.RunFrames(19, 1f / 60f);
+            Assert.InRange(bar.FillAmount, 0.01f, fill - 0.001f);
         }
-        game.Engine.RunFrames(20, 1f / 60f);
+        game.Engine.RunFrames(5, 1f / 60f);
         Assert.Equal(fill, bar.FillAmount, 4);
         Assert.Equal(price, game.Upgrades.textPrice.Text);
         Assert.Equal(buyable, game.Buy.Interactable);
