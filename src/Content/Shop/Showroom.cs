@@ -42,7 +42,8 @@ public static class Showroom
 
         Parts.Add(root, "Turntable", PrimitiveMeshes.Cylinder, steel, new Vector3(0f, 0.15f, 0f), new Vector3(TableRadius * 2f, 0.3f, TableRadius * 2f));
         Parts.Add(root, "Turntable Rim", PrimitiveMeshes.Cylinder, stripe, new Vector3(0f, 0.12f, 0f), new Vector3(TableRadius * 2f + 0.3f, 0.14f, TableRadius * 2f + 0.3f));
-        var spinner = Parts.Pivot(root, "Spinner", new Vector3(0f, 0.3f, 0f), new Vector3(0f, -35f, 0f));
+        // Starts showing the front quarter to the camera.
+        var spinner = Parts.Pivot(root, "Spinner", new Vector3(0f, 0.3f, 0f), new Vector3(0f, 150f, 0f));
         spinner.AddComponent<Turntable>();
         Vehicle(spinner);
 
