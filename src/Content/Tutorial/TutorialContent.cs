@@ -6,11 +6,6 @@ namespace Velmor.Content;
 /// </summary>
 public static class TutorialContent
 {
-    public const string ShopButtonName = "Shop Button";
-    public const string ShopUpgradeTabName = "Shop Upgrade Tab Button";
-    public const string ShopBuyName = "Shop Buy Button";
-    public const string ShopBackName = "Shop Back Button";
-
     private const float CaptionSize = 60f;
     private static readonly Color RingColor = Color.FromHex(0xFFD23F);
 
@@ -34,15 +29,15 @@ public static class TutorialContent
             c.tutorial = tutorial;
             c.clickToPlayButton = Hint(scene, hints, "Hint Play", PreRoundScreen.StartButtonName, "Press PLAY to start the round");
             c.holdPlayButton = Hint(scene, hints, "Hint Aim", "Hud Screen/Panel", "Press and drag on the field to aim, let go to fire", drag: true, hiddenWhile: "Pause Screen/Panel");
-            c.tapToUpgrade = Hint(scene, hints, "Hint Shop", ShopButtonName, "Open the shop");
-            c.UpgradeHandToUpgrade = Hint(scene, hints, "Hint Upgrade Tab", ShopUpgradeTabName, "Open the upgrades");
-            c.upgradeHandButton = Hint(scene, hints, "Hint Buy", ShopBuyName, "Buy a damage upgrade");
-            c.exitUpgradeButton = Hint(scene, hints, "Hint Shop Back", ShopBackName, "Back to the game");
+            c.tapToUpgrade = Hint(scene, hints, "Hint Shop", ShopScreen.ShopButtonName, "Open the shop");
+            c.UpgradeHandToUpgrade = Hint(scene, hints, "Hint Upgrade Tab", ShopScreen.UpgradeTabButtonName, "Open the upgrades");
+            c.upgradeHandButton = Hint(scene, hints, "Hint Buy", ShopScreen.BuyButtonName, "Buy a damage upgrade");
+            c.exitUpgradeButton = Hint(scene, hints, "Hint Shop Back", ShopScreen.BackButtonName, "Back to the game");
             c.tapToChangeWeapon = Hint(scene, hints, "Hint Weapons", PreRoundScreen.WeaponsButtonName, "Open the weapons");
             c.selectWeapon = Hint(scene, hints, "Hint Electric", WeaponSelectScreen.CardName(electric), $"Choose {electric.Label}, the electric weapon");
             c.closeWeaponMenu = Hint(scene, hints, "Hint Weapons Back", "Weapon Select Screen/" + WeaponSelectScreen.BackButtonName, "Back to the game");
             c.playButton = Find(scene, PreRoundScreen.StartButtonName);
-            c.upgradeButton = scene.FindObject(ShopButtonName);
+            c.upgradeButton = Find(scene, ShopScreen.ShopButtonName);
         });
     }
 

@@ -20,7 +20,7 @@ public sealed class InitializeStateController : GameSystem
     public SceneObject selectWeapon = null!;
     public SceneObject closeWeaponMenu = null!;
     public SceneObject UpgradeHandToUpgrade = null!;
-    public SceneObject? upgradeButton;
+    public SceneObject upgradeButton = null!;
 
     // UpgradeHandToUpgrade is already in PascalCase, so it is its own read-only view.
 
@@ -37,7 +37,7 @@ public sealed class InitializeStateController : GameSystem
     /// <inheritdoc />
     public override void OnInit()
     {
-        upgradeButton?.SetActive(player.IsUnlockUpgrade);
+        ShopControl.ShowWhenUnlocked(upgradeButton, player);
         tutorial.Begin();
         StartRoutine(ReportLaunch());
     }

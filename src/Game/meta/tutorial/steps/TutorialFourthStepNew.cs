@@ -1,13 +1,9 @@
 namespace Velmor;
 
-/// <summary>Opening the shop's upgrade tab, told by the tab's button, found when the step begins.</summary>
+/// <summary>Opening the shop's upgrade tab, told by the scene's one shop switch, found when the step begins.</summary>
 public sealed class TutorialFourthStepNew : GameTutorialStep
 {
-    public const string TabButtonName = "Shop Upgrade Tab Button";
-
-    private Button? _tab;
-    private bool _opened;
-    private Action? _onOpened;
+    private ChangeShopState _shop = null!;
 
     protected override int Id => 5;
 
@@ -15,23 +11,13 @@ public sealed class TutorialFourthStepNew : GameTutorialStep
 
     protected override SceneObject? Hint(InitializeStateController hints) => hints.UpgradeHandToUpgrade;
 
-    protected override bool IsDone() => _opened;
+    protected override bool IsDone() => _shop.IsUpgrade;
 
     /// <inheritdoc />
     public override void OnBegin()
     {
+        _shop = system.Scene.FindComponent<ChangeShopState>(includeInactive: true)
+            ?? throw new InvalidOperationException("the tutorial's upgrade-tab step needs the scene's shop switch");
         base.OnBegin();
-        _opened = false;
-        _tab = system.Scene.FindObject(TabButtonName)?.GetComponent<Button>()
-            ?? throw new InvalidOperationException($"the tutorial needs '{TabButtonName}' in the scene");
-        _onOpened ??= () => _opened = true;
-        _tab.AddClickListener(_onOpened);
-    }
-
-    /// <inheritdoc />
-    public override void OnComplete()
-    {
-        _tab?.RemoveClickListener(_onOpened!);
-        base.OnComplete();
     }
 }
