@@ -8,25 +8,18 @@ namespace Velmor.Content;
 /// </summary>
 public sealed class TutorialHint : SceneComponent
 {
-    private const float RingPadding = 16f;
-    private const float HandSize = 170f;
-    private const float HandGap = 8f;
-    private const float Nudge = 26f;
     private const float NudgePeriod = 1.1f;
     private const float PulsePeriod = 1.2f;
     private const float CaptionGap = 14f;
     private const float CaptionHeight = 100f;
+    private const float RingPadding = HintPlacement.RingPadding;
+    private const float HandSize = HintPlacement.HandSize;
     private const float CaptionPadding = 56f;
     private const float CaptionCharWidth = 0.46f;
-    private const float EdgeMargin = 24f;
-    private const float TipOffset = 0.453f;
     private const float DragPeriod = 2.4f;
     private const float DragFrom = 0.5f;
     private const float DragLength = 0.18f;
     private const float TrailWidth = 22f;
-
-    // Where a hand points, by the clockwise quarter turns of its picture: up, right, down, left.
-    private static readonly Vector2[] Pointing = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
 
     /// <summary>The control pointed at, or for the drag the screen it is shown on: object names from the scene down, split by '/'.</summary>
     public string targetPath = "";
@@ -47,6 +40,10 @@ public sealed class TutorialHint : SceneComponent
     private RectTransform? _target;
     private RectTransform? _hiddenWhile;
     private double _shownAt;
+    private readonly List<Button> _buttons = new();
+    private readonly List<TextLabel> _labels = new();
+    private readonly List<(RectTransform Rect, int Weight)> _others = new();
+    private readonly List<(UiRect Rect, int Weight)> _obstacles = new();
 
     /// <summary>The control this hint follows, once shown.</summary>
     public RectTransform? Target => _target;
@@ -62,6 +59,7 @@ public sealed class TutorialHint : SceneComponent
         if (hiddenWhilePath.Length > 0 && _hiddenWhile == null)
             Scene.Log.Error($"hint '{Name}' hides behind '{hiddenWhilePath}', which is not on the interface");
         _shownAt = Scene.Clock.UnscaledTime;
+        FindOthers();
         Layout();
     }
 
@@ -89,26 +87,22 @@ public sealed class TutorialHint : SceneComponent
         ring.Transform.LocalScale = new Vector3(1f + 0.035f * pulse, 1f + 0.035f * pulse, 1f);
         ring.Alpha = 0.7f + 0.3f * pulse;
 
-        var side = RoomiestSide(control, area);
-        var towards = Pointing[side];
-        var half = control.Size / 2f + new Vector2(RingPadding + HandGap);
-        var nudge = Nudge * (0.5f + 0.5f * MathF.Cos(time * MathF.Tau / NudgePeriod));
-        var tip = control.Center - towards * (Vector2.Abs(towards) * half).Length() - towards * nudge;
-        hand.Sprite = hands[side];
+        _obstacles.Clear();
+        foreach (var (rect, weight) in _others)
+        {
+            if (rect.SceneObject.ActiveInHierarchy)
+                _obstacles.Add((rect.CanvasRect, weight));
+        }
+        var size = CaptionSizeFor(area);
+        var choice = HintPlacement.Choose(control, area, size, _obstacles);
+
+        var nudge = HintPlacement.Nudge * (0.5f + 0.5f * MathF.Cos(time * MathF.Tau / NudgePeriod));
+        var tip = HintPlacement.Tip(control, choice.Side, nudge);
+        hand.Sprite = hands[choice.Side];
         hand.Alpha = 1f;
         hand.Transform.LocalScale = Vector3.One;
-        Place(hand.RectTransform, tip - towards * (TipOffset * HandSize), new Vector2(HandSize));
-
-        // Beyond the hand when it is above or below; otherwise above the control, or below when the top is full.
-        var size = CaptionSizeFor(area);
-        Vector2 at;
-        if (towards.X == 0f)
-            at = new Vector2(control.Center.X, tip.Y - towards.Y * (Nudge + HandSize + CaptionGap + size.Y / 2f));
-        else if (area.Y - (control.Y + control.Height) >= size.Y + RingPadding + CaptionGap)
-            at = new Vector2(control.Center.X, control.Y + control.Height + RingPadding + CaptionGap + size.Y / 2f);
-        else
-            at = new Vector2(control.Center.X, control.Y - RingPadding - CaptionGap - size.Y / 2f);
-        PlaceCaption(at, size, area);
+        Place(hand.RectTransform, HintPlacement.HandCenter(tip, choice.Side), new Vector2(HandSize));
+        Place(captionPanel.RectTransform, choice.Caption, size);
     }
 
     private void LayOutDrag(Vector2 area, float time)
@@ -123,7 +117,7 @@ public sealed class TutorialHint : SceneComponent
         hand.Sprite = hands[0];
         hand.Alpha = t < 0.15f ? t / 0.15f : t > 1.9f ? MathF.Max(0f, 1f - (t - 1.9f) / 0.4f) : 1f;
         hand.Transform.LocalScale = new Vector3(press, press, 1f);
-        Place(hand.RectTransform, tip - Vector2.UnitY * (TipOffset * HandSize), new Vector2(HandSize));
+        Place(hand.RectTransform, HintPlacement.HandCenter(tip, 0), new Vector2(HandSize));
 
         if (trail != null)
         {
@@ -137,32 +131,12 @@ public sealed class TutorialHint : SceneComponent
         ring.Alpha = hand.Alpha * 0.85f;
 
         var size = CaptionSizeFor(area);
-        PlaceCaption(new Vector2(area.X * 0.5f, to.Y + CaptionGap + size.Y / 2f + 40f), size, area);
+        var caption = HintPlacement.Clamped(new Vector2(area.X * 0.5f, to.Y + CaptionGap + size.Y / 2f + 40f), size, new UiRect(0f, 0f, area.X, area.Y));
+        Place(captionPanel.RectTransform, caption.Center, size);
     }
 
     private Vector2 CaptionSizeFor(Vector2 area) =>
-        new(MathF.Min(area.X - 2f * EdgeMargin, caption.Text.Length * caption.FontSize * CaptionCharWidth + CaptionPadding), CaptionHeight);
-
-    private void PlaceCaption(Vector2 at, Vector2 size, Vector2 area)
-    {
-        var x = Math.Clamp(at.X, EdgeMargin + size.X / 2f, area.X - EdgeMargin - size.X / 2f);
-        var y = Math.Clamp(at.Y, EdgeMargin + size.Y / 2f, area.Y - EdgeMargin - size.Y / 2f);
-        Place(captionPanel.RectTransform, new Vector2(x, y), size);
-    }
-
-    // The side of the control with the most room to the canvas's edge, as the hand's quarter turns: a hand below points up.
-    private static int RoomiestSide(UiRect control, Vector2 area)
-    {
-        Span<float> room = [control.Y, area.X - (control.X + control.Width), area.Y - (control.Y + control.Height), control.X];
-        var best = 0;
-        for (var side = 1; side < room.Length; side++)
-        {
-            if (room[side] > room[best])
-                best = side;
-        }
-        // Room below means the hand sits below and points up; room on the left means it points right.
-        return best switch { 0 => 0, 1 => 3, 2 => 2, _ => 1 };
-    }
+        new(MathF.Min(area.X - 2f * HintPlacement.EdgeMargin, caption.Text.Length * caption.FontSize * CaptionCharWidth + CaptionPadding), CaptionHeight);
 
     private static void Place(RectTransform rect, Vector2 center, Vector2 size)
     {
@@ -182,6 +156,35 @@ public sealed class TutorialHint : SceneComponent
         hand.SceneObject.SetActive(shown);
         captionPanel.SceneObject.SetActive(shown);
         trail?.SceneObject.SetActive(shown);
+    }
+
+    // What else the control's canvas shows, outside the control itself: the hint keeps off it where it can.
+    private void FindOthers()
+    {
+        _others.Clear();
+        if (_target == null)
+            return;
+        var canvas = _target.Canvas;
+        _buttons.Clear();
+        Scene.FindComponents(_buttons, includeInactive: true);
+        foreach (var button in _buttons)
+            AddOther(button.SceneObject, canvas, HintPlacement.ControlWeight);
+        _labels.Clear();
+        Scene.FindComponents(_labels, includeInactive: true);
+        foreach (var label in _labels)
+            AddOther(label.SceneObject, canvas, 1);
+    }
+
+    private void AddOther(SceneObject other, Canvas? canvas, int weight)
+    {
+        if (other.GetComponent<RectTransform>() is not { } rect || rect.Canvas != canvas)
+            return;
+        for (var at = other.Transform; at != null; at = at.Parent)
+        {
+            if (at == _target!.Transform)
+                return;
+        }
+        _others.Add((rect, weight));
     }
 
     private static RectTransform? Find(Scene scene, string path)
