@@ -35,6 +35,17 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void Progress_that_cannot_be_read_starts_the_tutorial_from_its_beginning_without_stopping_the_game()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(StoreKey, "{\"CompletedNodes\":\"PlayAndShoot\"}");
+        using var game = new RoundSession(new PlayerData { RoundCompleted = 3, IsUnlockUpgrade = true }, store: store);
+        game.ExpectErrors("stored value under 'TutorialDataController' cannot be read");
+        Assert.Equal("{\"CompletedNodes\":\"PlayAndShoot\"}", store.GetString("TutorialDataController.unreadable"));
+        HintChecks.PointsClearlyAt(game, "Hint Play", PreRoundScreen.StartButtonName);
+    }
+
+    [Fact]
     public void A_round_count_step_saves_once_when_its_rounds_are_won_and_completes_back_on_the_pre_round_screen()
     {
         using var game = new RoundSession(store: Stored(TutorialNodes.PlayAndShoot));
@@ -50,6 +61,23 @@ public class TutorialSceneTests
         Assert.Equal(1, saves);
         Assert.True(game.Saved.IsUnlockUpgrade);
         Assert.DoesNotContain("tutorial_step3_finish_first_round", game.Events);
+    }
+
+    [Fact]
+    public void Opening_the_weapon_menu_first_is_not_taken_for_pressing_play()
+    {
+        using var game = new RoundSession();
+        game.Click(PreRoundScreen.WeaponsButtonName);
+        Assert.Equal(GameStateID.SelectWeapon, game.State);
+        game.Run(0.2f);
+        game.Click(WeaponSelectScreen.BackButtonName);
+        game.Run(0.2f);
+        Assert.DoesNotContain("tutorial_step1_click_play_button", game.Events);
+        HintChecks.PointsClearlyAt(game, "Hint Play", PreRoundScreen.StartButtonName);
+
+        game.Click(PreRoundScreen.StartButtonName);
+        game.Run(0.1f);
+        Assert.Contains("tutorial_step1_click_play_button", game.Events);
     }
 
     [Fact]

@@ -1,5 +1,9 @@
 namespace Velmor;
 
+/// <summary>
+/// Pressing PLAY, told by the round's start: the drive to the first step, or play itself. Any state but the pre-round
+/// screen's would also take the weapon menu, which a new player may well open first, for the start.
+/// </summary>
 public sealed class TutorialFirstStep : GameTutorialStep
 {
     protected override int Id => 1;
@@ -8,5 +12,5 @@ public sealed class TutorialFirstStep : GameTutorialStep
 
     protected override SceneObject? Hint(InitializeStateController hints) => hints.clickToPlayButton;
 
-    protected override bool IsDone() => State != GameStateID.Loading;
+    protected override bool IsDone() => State is GameStateID.MoveToNBextState or GameStateID.Game;
 }
