@@ -81,6 +81,26 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void A_press_during_the_drive_is_not_the_first_shot()
+    {
+        using var game = new RoundSession();
+        game.Click(PreRoundScreen.StartButtonName);
+        game.RunUntil(() => game.State == GameStateID.MoveToNBextState, 1f);
+        game.Engine.Input.MovePointer(new Vector2(640f, 400f));
+        game.Engine.Input.PressPointer();
+        game.Run(0.1f);
+        game.Engine.Input.ReleasePointer();
+        game.Run(0.1f);
+        Assert.DoesNotContain("tutorial_step2_first_shot", game.Events);
+        Assert.Equal(["Hint Aim"], HintChecks.Shown(game));
+
+        game.RunUntil(() => game.ReadyToAim, 15f);
+        Assert.True(game.FireAt(game.Walk.castleController.Transform.Position));
+        Assert.Contains("tutorial_step2_first_shot", game.Events);
+        Assert.Empty(HintChecks.Shown(game));
+    }
+
+    [Fact]
     public void A_step_already_reported_is_not_reported_again_and_the_tutorial_goes_on()
     {
         using var game = new RoundSession(new PlayerData { savedSteps = [1] });
