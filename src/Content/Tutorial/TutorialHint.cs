@@ -42,7 +42,7 @@ public sealed class TutorialHint : SceneComponent
     private double _shownAt;
     private readonly List<Button> _buttons = new();
     private readonly List<TextLabel> _labels = new();
-    private readonly List<(RectTransform Rect, int Weight)> _others = new();
+    private readonly List<(Graphic Look, RectTransform Rect, int Weight)> _others = new();
     private readonly List<(UiRect Rect, int Weight)> _obstacles = new();
 
     /// <summary>The control this hint follows, once shown.</summary>
@@ -88,9 +88,10 @@ public sealed class TutorialHint : SceneComponent
         ring.Alpha = 0.7f + 0.3f * pulse;
 
         _obstacles.Clear();
-        foreach (var (rect, weight) in _others)
+        foreach (var (look, rect, weight) in _others)
         {
-            if (rect.SceneObject.ActiveInHierarchy)
+            // A folded-away button is there but not seen, so covering it hides nothing.
+            if (rect.SceneObject.ActiveInHierarchy && look.Alpha > 0.01f && look is not TextLabel { Text.Length: 0 })
                 _obstacles.Add((rect.CanvasRect, weight));
         }
         var size = CaptionSizeFor(area);
@@ -168,14 +169,17 @@ public sealed class TutorialHint : SceneComponent
         _buttons.Clear();
         Scene.FindComponents(_buttons, includeInactive: true);
         foreach (var button in _buttons)
-            AddOther(button.SceneObject, canvas, HintPlacement.ControlWeight);
+        {
+            if (button.TargetGraphic is { } look)
+                AddOther(look, button.SceneObject, canvas, HintPlacement.ControlWeight);
+        }
         _labels.Clear();
         Scene.FindComponents(_labels, includeInactive: true);
         foreach (var label in _labels)
-            AddOther(label.SceneObject, canvas, 1);
+            AddOther(label, label.SceneObject, canvas, 1);
     }
 
-    private void AddOther(SceneObject other, Canvas? canvas, int weight)
+    private void AddOther(Graphic look, SceneObject other, Canvas? canvas, int weight)
     {
         if (other.GetComponent<RectTransform>() is not { } rect || rect.Canvas != canvas)
             return;
@@ -184,7 +188,7 @@ public sealed class TutorialHint : SceneComponent
             if (at == _target!.Transform)
                 return;
         }
-        _others.Add((rect, weight));
+        _others.Add((look, rect, weight));
     }
 
     private static RectTransform? Find(Scene scene, string path)
