@@ -3,8 +3,8 @@ namespace Velmor.Content;
 /// <summary>
 /// A hint of the tutorial on the interface's canvas: a ring round the control it points at, a hand beside it that
 /// nudges towards it, and a one-line caption; or, with no control, a hand that presses and drags over the field.
-/// Laid out every frame from the control's own rect, on the side with the most room, so it follows the control at
-/// any window size and never covers it. Shown only while the control (or, for the drag, its screen) is on screen.
+/// Laid out every frame from the control's own rect, where it covers least of the rest of the screen, so it follows
+/// the control at any window size and never covers it. Shown only while the control (or, for the drag, its screen) is on screen.
 /// </summary>
 public sealed class TutorialHint : SceneComponent
 {
