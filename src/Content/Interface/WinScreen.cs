@@ -65,7 +65,7 @@ public static class WinScreen
     private static void BuildShine(Scene scene, Transform card, UiSprites sprites)
     {
         var coin = MoneyPlace.Position + new Vector2((CoinSize - MoneyPlace.Size.X) / 2f, -MoneyPlace.Size.Y / 2f);
-        var shine = Ui.Image(scene, "Shine", card, new UiPlace(UiPlace.Top, UiPlace.Center, coin, new Vector2(240f, 240f)), sprites.Shine, ShineColor);
+        var shine = Ui.Image(scene, "Coin Shine", card, new UiPlace(UiPlace.Top, UiPlace.Center, coin, new Vector2(240f, 240f)), sprites.Shine, ShineColor);
         shine.RaycastTarget = false;
         shine.SceneObject.AddComponent<UIRotator>(r =>
         {

@@ -57,7 +57,7 @@ public class RoundScreensTests
         using var engine = Launch(1280, 720);
         Bootstrap.Instance!.ChangeGameState(GameStateID.Result);
         engine.RunFrames(160, 1f / 30f);
-        var shine = engine.Scene.FindObject("Shine")!;
+        var shine = engine.Scene.FindObject("Coin Shine")!;
         var coin = engine.Scene.FindObject("Win Card")!.Transform.Find("Money")!.Find("Coin")!.SceneObject;
         Assert.True(shine.ActiveInHierarchy);
         var centre = shine.RequireComponent<RectTransform>().ScreenRect.Center;
