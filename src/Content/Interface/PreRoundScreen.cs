@@ -4,8 +4,8 @@ namespace Velmor.Content;
 
 /// <summary>
 /// The screen before a round: the game's title, the progress strip with the level about to be played, the start button, the button to
-/// the weapon selection menu, and the settings gear that folds out the sound, haptic and haptics-switch buttons and the
-/// link to the game's page.
+/// the weapon selection menu, the button to the shop (shown once upgrades are unlocked), the money, and the settings gear
+/// that folds out the sound, haptic and haptics-switch buttons and the link to the game's page.
 /// </summary>
 public static class PreRoundScreen
 {
@@ -37,6 +37,13 @@ public static class PreRoundScreen
         Ui.Label(scene, "Label", weapons.Transform, UiPlace.At(UiPlace.Center, new Vector2(50f, 4f), new Vector2(290f, 140f)), "WEAPONS", 60f);
         weapons.SceneObject.AddComponent<StateButton>(b => b.state = GameStateID.SelectWeapon);
 
+        // Authored hidden: the shop control shows it each time this screen's state is entered, once upgrades are unlocked.
+        var shop = Ui.Button(scene, ShopScreen.ShopButtonName, panel.Transform, UiPlace.At(new Vector2(1f, 0f), new Vector2(-36f, 64f), new Vector2(420f, 150f)), ShopScreen.ShopColor);
+        Ui.Image(scene, "Icon", shop.Transform, UiPlace.At(UiPlace.Center, new Vector2(-130f, 4f), new Vector2(96f, 96f)), sprites.Coin, Color.White).RaycastTarget = false;
+        Ui.Label(scene, "Label", shop.Transform, UiPlace.At(UiPlace.Center, new Vector2(50f, 4f), new Vector2(290f, 140f)), "SHOP", 72f);
+        shop.SceneObject.SetActive(false);
+
+        MoneyLabel.Build(scene, "Pre-Round Money", panel.Transform, UiPlace.TopLeft, new Vector2(36f, -36f));
         BuildSettings(scene, panel.Transform, sprites);
 
         return root.AddComponent<UIScreen>(s =>

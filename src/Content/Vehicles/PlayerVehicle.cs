@@ -44,6 +44,28 @@ public static class PlayerVehicle
     /// <summary>Builds the vehicle into its root, facing +z with its wheels on y = 0.</summary>
     public static void Build(SceneObject root)
     {
+        BuildBody(root);
+
+        var weapons = Parts.Pivot(root, "Weapons", Vector3.Zero);
+        var records = new WeaponControllerConfiguration[VehicleWeapons.All.Count];
+        for (var i = 0; i < records.Length; i++)
+            records[i] = BuildWeapon(weapons, VehicleWeapons.All[i], mounted: i == 0);
+        root.AddComponent<WeaponMounts>(m => m.records = records);
+
+        // Hull and turret ring: what a shot from the field can strike.
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.Layer = HitBodyLayer;
+            c.CollisionMask = 1 << EnemyProjectileLayer;
+            c.Center = new Vector3(0f, 1.0f, 0f);
+            c.Size = new Vector3(2.2f, 1.6f, 3.6f);
+        });
+        root.AddComponent<PlayerDamageSystem>();
+    }
+
+    /// <summary>Builds the hull and wheels without any weapon, facing +z with its wheels on y = 0: the model alone, for show.</summary>
+    public static void BuildBody(SceneObject root)
+    {
         var olive = Parts.Paint("Olive", Palette.Olive);
         var oliveDark = Parts.Paint("Olive Dark", Palette.OliveDark);
         var stripe = Parts.Paint("Stripe", Palette.Stripe);
@@ -71,22 +93,6 @@ public static class PlayerVehicle
         }
 
         Parts.Add(root, "Exhaust", PrimitiveMeshes.Cylinder, steel, new Vector3(-0.6f, 1.2f, -1.5f), new Vector3(0.16f, 0.16f, 0.16f));
-
-        var weapons = Parts.Pivot(root, "Weapons", Vector3.Zero);
-        var records = new WeaponControllerConfiguration[VehicleWeapons.All.Count];
-        for (var i = 0; i < records.Length; i++)
-            records[i] = BuildWeapon(weapons, VehicleWeapons.All[i], mounted: i == 0);
-        root.AddComponent<WeaponMounts>(m => m.records = records);
-
-        // Hull and turret ring: what a shot from the field can strike.
-        root.AddComponent<BoxCollider>(c =>
-        {
-            c.Layer = HitBodyLayer;
-            c.CollisionMask = 1 << EnemyProjectileLayer;
-            c.Center = new Vector3(0f, 1.0f, 0f);
-            c.Size = new Vector3(2.2f, 1.6f, 3.6f);
-        });
-        root.AddComponent<PlayerDamageSystem>();
     }
 
     // Built switched off but the first: the weapon controller shows the mounted one when the game starts.
