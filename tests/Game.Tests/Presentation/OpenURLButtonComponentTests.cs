@@ -24,8 +24,8 @@ public class OpenURLButtonComponentTests
     }
 
     [Theory]
-    [InlineData("https://velmor.org/")]
-    [InlineData("http://velmor.org/news")]
+    [InlineData("https://velmor.example/")]
+    [InlineData("http://velmor.example/news")]
     public void A_click_opens_an_http_or_https_link_through_the_hosts_opener(string url)
     {
         var (engine, button, opener, _) = Build(url);
@@ -40,9 +40,9 @@ public class OpenURLButtonComponentTests
     [Theory]
     [InlineData("file:///etc/passwd", "not an http or https link")]
     [InlineData("javascript:void%280%29", "not an http or https link")]
-    [InlineData("https://velmor.org/;reboot", "a shell character ';'")]
-    [InlineData("https://velmor.org/$(reboot)", "a shell character '$'")]
-    [InlineData("https://velmor.org/\nreboot", "a space, control or non-ASCII character")]
+    [InlineData("https://velmor.example/;reboot", "a shell character ';'")]
+    [InlineData("https://velmor.example/$(reboot)", "a shell character '$'")]
+    [InlineData("https://velmor.example/\nreboot", "a space, control or non-ASCII character")]
     public void Any_other_link_is_refused_and_the_log_says_why(string url, string reason)
     {
         var (engine, button, opener, sink) = Build(url);

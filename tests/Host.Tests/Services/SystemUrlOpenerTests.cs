@@ -20,7 +20,7 @@ public sealed class SystemUrlOpenerTests : IDisposable
         var opener = Path.Combine(_folder, "opener");
         File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{heard}.part' && mv '{heard}.part' '{heard}'\n");
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        const string url = "https://velmor.org/news?page=2#top";
+        const string url = "https://velmor.example/news?page=2#top";
 
         new SystemUrlOpener(_log, opener).Open(url);
 
@@ -37,7 +37,7 @@ public sealed class SystemUrlOpenerTests : IDisposable
     {
         var missing = Path.Combine(_folder, "no-such-opener");
 
-        new SystemUrlOpener(_log, missing).Open("https://velmor.org/");
+        new SystemUrlOpener(_log, missing).Open("https://velmor.example/");
 
         var (level, message) = Assert.Single(_sink.Lines);
         Assert.Equal(LogLevel.Warning, level);
@@ -46,7 +46,7 @@ public sealed class SystemUrlOpenerTests : IDisposable
 
     [Theory]
     [InlineData("file:///etc/passwd")]
-    [InlineData("https://velmor.org/;touch${IFS}pwned")]
+    [InlineData("https://velmor.example/;touch${IFS}pwned")]
     public void A_link_that_may_not_be_opened_never_starts_the_opener(string url)
     {
         var opener = Path.Combine(_folder, "no-such-opener");
