@@ -20,6 +20,8 @@ public sealed class UiSprites
         HapticOff = Round(IconArt.Haptic(false), face);
         PulseOn = Round(IconArt.Pulse(true), face);
         PulseOff = Round(IconArt.Pulse(false), face);
+        Link = Round(IconArt.ExternalLink(), face);
+        Shine = new Sprite(IconArt.Shine());
         Play = new Sprite(IconArt.Play());
         Coin = new Sprite(IconArt.Coin());
         Hands = [new Sprite(HintArt.Hand(0)), new Sprite(HintArt.Hand(1)), new Sprite(HintArt.Hand(2)), new Sprite(HintArt.Hand(3))];
@@ -39,6 +41,8 @@ public sealed class UiSprites
     public Sprite HapticOff { get; }
     public Sprite PulseOn { get; }
     public Sprite PulseOff { get; }
+    public Sprite Link { get; }
+    public Sprite Shine { get; }
     public Sprite Play { get; }
     public Sprite Coin { get; }
     public Sprite Highlight { get; }

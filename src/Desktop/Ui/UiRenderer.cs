@@ -76,15 +76,16 @@ internal sealed class UiRenderer : IDisposable
     {
         for (var i = 0; i < _elements.Count; i++)
         {
-            var (graphic, rect, scale) = _elements[i];
+            var (graphic, rect, scale, turn) = _elements[i];
             if (rect.Width <= 0f || rect.Height <= 0f || graphic.DrawColor.A <= 0f)
                 continue;
             if (camera != null && IsBehind(camera, canvas, rect))
                 continue;
+            var seen = space.Turned(turn);
             if (graphic is Image image)
-                DrawImage(space, image, rect, scale);
+                DrawImage(seen, image, rect, scale);
             else if (graphic is TextLabel label)
-                DrawLabel(space, canvas, camera, label, rect, scale);
+                DrawLabel(seen, canvas, camera, label, rect, scale);
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class Engine : IDisposable
         Preferences = options.Preferences;
         Analytics = options.Analytics;
         Haptics = options.Haptics;
+        UrlOpener = options.UrlOpener;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Scheduler = new MainThreadScheduler(Log);
         CheckIndex(options.FirstScene);
@@ -58,6 +59,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The haptic feedback device.</summary>
     public IHapticsService Haptics { get; }
+
+    /// <summary>What opens web links.</summary>
+    public IUrlOpener UrlOpener { get; }
 
     /// <summary>Work posted for the start of the next frame.</summary>
     public MainThreadScheduler Scheduler { get; }
