@@ -60,6 +60,26 @@ public class StandUpTests
         Assert.False(state.IsReadyToExit);
     }
 
+    [Fact]
+    public void A_stand_up_makes_nothing_per_bone_each_time()
+    {
+        var (rig, soldier, _) = ShockedSurvivor();
+        using var owned = rig;
+        var state = soldier.afterForceState;
+        rig.Run(2f);
+        Assert.IsType<CharacterNPCMoveToTargetState>(soldier.stateMachine.CurrentState);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        state.OnStateEnter();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(state.Bones, bone => Assert.True(rig.Scene.Tweens.IsTweening(bone), bone.SceneObject.Name));
+        state.OnStateExit();
+
+        // Two new tweens a bone came to some 12 KB; only the sequence of the two timed calls is new, under half a kilobyte.
+        Assert.InRange(allocated, 0L, 512L);
+        Assert.True(state.Bones.Count > 10);
+    }
+
     private static (SoldierRig, CharacterNPCController, StandUpProbe) ShockedSurvivor()
     {
         var rig = SoldierRig.Build();

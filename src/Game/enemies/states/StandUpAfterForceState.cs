@@ -26,7 +26,7 @@ public sealed class StandUpAfterForceState : State
     private readonly CharacterAnimatorController characterAnimatorController;
     private readonly BoneTransform[] standUpBoneTransform;
     private readonly Transform[] bones;
-    private readonly Tween?[] _boneTweens;
+    private readonly Tween[] _boneTweens;
     private readonly Action _capture;
     private readonly Action _handBack;
     private readonly Action _ready;
@@ -45,7 +45,15 @@ public sealed class StandUpAfterForceState : State
         standUpBoneTransform = new BoneTransform[bones.Length];
         for (var i = 0; i < bones.Length; i++)
             standUpBoneTransform[i] = new BoneTransform { Position = bones[i].LocalPosition, Rotation = bones[i].LocalRotation };
-        _boneTweens = new Tween?[bones.Length * 2];
+        // Made once and restarted towards each life's pose, so a stand-up makes no tweens.
+        _boneTweens = new Tween[bones.Length * 2];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            _boneTweens[2 * i] = bones[i].LocalMoveTo(bones[i].LocalPosition, BlendTime).SetIgnoreTimeScale();
+            _boneTweens[2 * i + 1] = bones[i].LocalRotateTo(bones[i].LocalRotation, BlendTime).SetIgnoreTimeScale();
+        }
+        foreach (var tween in _boneTweens)
+            tween.Kill();
         _capture = Capture;
         _handBack = HandBack;
         _ready = () => IsReadyToExit = true;
@@ -81,8 +89,8 @@ public sealed class StandUpAfterForceState : State
         // Unscaled like the hand-back below, so a slowed clock cannot leave the blend halfway when the clip takes over.
         for (var i = 0; i < bones.Length; i++)
         {
-            _boneTweens[2 * i] = bones[i].LocalMoveTo(standUpBoneTransform[i].Position, BlendTime).SetIgnoreTimeScale();
-            _boneTweens[2 * i + 1] = bones[i].LocalRotateTo(standUpBoneTransform[i].Rotation, BlendTime).SetIgnoreTimeScale();
+            _boneTweens[2 * i].RestartTo(standUpBoneTransform[i].Position);
+            _boneTweens[2 * i + 1].RestartTo(standUpBoneTransform[i].Rotation);
         }
         var tweens = Tweens;
         _standSequence = tweens.Sequence(this).SetIgnoreTimeScale()
@@ -96,11 +104,8 @@ public sealed class StandUpAfterForceState : State
         // Left early (a new hit): nothing of this stand-up may act on the next state.
         _standSequence?.Kill();
         _standSequence = null;
-        for (var i = 0; i < _boneTweens.Length; i++)
-        {
-            _boneTweens[i]?.Kill();
-            _boneTweens[i] = null;
-        }
+        foreach (var tween in _boneTweens)
+            tween.Kill();
     }
 
     // The limp pose keeps its shape; the model's root comes to the pelvis, at floor height.
