@@ -30,6 +30,9 @@ internal sealed class QuadBatch(HostMaterial material, bool softFallback)
 
     public long LastUsedFrame { get; private set; }
 
+    /// <summary>Whether room was made for every particle system of its look; left to the renderer, which knows the scene.</summary>
+    public bool Sized { get; set; }
+
     public void Begin(HostMaterial material, long pass, long frame)
     {
         Count = 0;
