@@ -61,7 +61,7 @@ public class StandUpTests
     }
 
     [Fact]
-    public void A_stand_up_makes_nothing_per_bone_each_time()
+    public void A_stand_up_allocates_nothing_after_the_first()
     {
         var (rig, soldier, _) = ShockedSurvivor();
         using var owned = rig;
@@ -75,8 +75,7 @@ public class StandUpTests
         Assert.All(state.Bones, bone => Assert.True(rig.Scene.Tweens.IsTweening(bone), bone.SceneObject.Name));
         state.OnStateExit();
 
-        // Two new tweens a bone came to some 12 KB; only the sequence of the two timed calls is new, under half a kilobyte.
-        Assert.InRange(allocated, 0L, 512L);
+        Assert.Equal(0L, allocated);
         Assert.True(state.Bones.Count > 10);
     }
 

@@ -30,8 +30,9 @@ public sealed class StandUpAfterForceState : State
     private readonly Action _capture;
     private readonly Action _handBack;
     private readonly Action _ready;
-    private Tween? _captureSequence;
-    private Tween? _standSequence;
+    private readonly Tween _captureCall;
+    private readonly Tween _handBackCall;
+    private readonly Tween _readyCall;
 
     public StandUpAfterForceState(CharacterAnimatorController characterAnimatorController)
     {
@@ -57,6 +58,14 @@ public sealed class StandUpAfterForceState : State
         _capture = Capture;
         _handBack = HandBack;
         _ready = () => IsReadyToExit = true;
+        // The timed calls too, each timed from the start of its stand-up: the ready call comes when the clip has played after the blend.
+        var tweens = Tweens;
+        _captureCall = tweens.DelayedCall(CaptureDelay, _capture, this).SetIgnoreTimeScale();
+        _handBackCall = tweens.DelayedCall(BlendTime, _handBack, this).SetIgnoreTimeScale();
+        _readyCall = tweens.DelayedCall(BlendTime + StandTime, _ready, this).SetIgnoreTimeScale();
+        _captureCall.Kill();
+        _handBackCall.Kill();
+        _readyCall.Kill();
     }
 
     public bool IsReadyToExit { get; private set; }
@@ -73,11 +82,9 @@ public sealed class StandUpAfterForceState : State
     /// <summary>Plays the stand-up clip and samples its opening pose a moment later, the target of every blend this life.</summary>
     public void PreInitialize()
     {
-        _captureSequence?.Kill();
+        _captureCall.Kill();
         characterAnimatorController.Play(CharacterAnimationType.StandUp);
-        var tweens = Tweens;
-        _captureSequence = tweens.Sequence(this).SetIgnoreTimeScale()
-            .Append(tweens.DelayedCall(CaptureDelay, _capture).SetIgnoreTimeScale());
+        _captureCall.Restart();
     }
 
     public override void OnStateEnter()
@@ -92,18 +99,16 @@ public sealed class StandUpAfterForceState : State
             _boneTweens[2 * i].RestartTo(standUpBoneTransform[i].Position);
             _boneTweens[2 * i + 1].RestartTo(standUpBoneTransform[i].Rotation);
         }
-        var tweens = Tweens;
-        _standSequence = tweens.Sequence(this).SetIgnoreTimeScale()
-            .Append(tweens.DelayedCall(BlendTime, _handBack).SetIgnoreTimeScale())
-            .Append(tweens.DelayedCall(StandTime, _ready).SetIgnoreTimeScale());
+        _handBackCall.Restart();
+        _readyCall.Restart();
     }
 
     public override void OnStateExit()
     {
         IsReadyToExit = false;
         // Left early (a new hit): nothing of this stand-up may act on the next state.
-        _standSequence?.Kill();
-        _standSequence = null;
+        _handBackCall.Kill();
+        _readyCall.Kill();
         foreach (var tween in _boneTweens)
             tween.Kill();
     }
