@@ -43,9 +43,26 @@ public class RoundSoakTests
         }
     }
 
+    [Fact]
+    public void A_played_round_is_freed_in_the_frame_that_reloads_the_scene()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 7 }, GameScenes.All);
+        var bot = new RoundBot(engine);
+        Assert.True(bot.PlayRound());
+        var played = Weakly(engine);
+
+        engine.LoadScene(GameScenes.Game);
+        engine.RunFrame(RoundBot.Frame);
+
+        Assert.False(IsAlive(played), "the reload's collection left the played round's scene in the heap");
+    }
+
     // Apart, so that no hidden local of the test keeps a scene alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Scene> Weakly(Engine engine) => new(engine.Scene);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsAlive(WeakReference<Scene> scene) => scene.TryGetTarget(out _);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Earlier(List<WeakReference<Scene>> scenes, Engine engine) =>
