@@ -42,6 +42,9 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
+        // Held until the next frame, the scene's canvases and widgets would outlive its reload, and it with them.
+        _canvases.Clear();
+        _elements.Clear();
         if (_frame % EvictAfterFrames == 0)
             _textures.EvictUnusedSince(_frame - EvictAfterFrames);
     }
