@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Velmor.Host;
 
@@ -17,13 +16,13 @@ public sealed class RendererReloadTests(WindowDisplay display)
         using var window = LibraryWindow.Open(_display, 64, 64);
         using var renderer = new SceneRenderer(Log.Silent());
         using var ui = new UiRenderer(Log.Silent());
-        var engine = new Engine(new EngineOptions { ScreenWidth = 64, ScreenHeight = 64 }, [Build, Build]);
-        engine.RunFrame(1f / 60f);
+        using var engine = new TestEngine(new EngineOptions { ScreenWidth = 64, ScreenHeight = 64 }, [Build, Build]);
+        engine.RunFrame(TestEngine.Frame);
         Draw(engine, renderer, ui);
         var drawn = Weakly(engine);
 
         engine.LoadScene(1);
-        engine.RunFrame(1f / 60f);
+        engine.RunFrame(TestEngine.Frame);
 
         Assert.False(IsAlive(drawn), "the renderers still hold the scene they drew before the reload");
     }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmor.Host.Tests;
 
 public class SceneReloadMemoryTests
@@ -14,7 +12,7 @@ public class SceneReloadMemoryTests
                 scene.CreateObject($"Crate {i}").AddComponent<Probe>();
         }
 
-        var engine = TestEngine.Create(Build, Build);
+        using var engine = TestEngine.Create(Build, Build);
         engine.RunFrame(TestEngine.Frame);
         var old = Weakly(engine);
 

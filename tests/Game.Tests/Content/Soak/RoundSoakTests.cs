@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Velmor.Content;
 
 namespace Velmor.Game.Tests;
@@ -11,10 +10,7 @@ public class RoundSoakTests
     [Fact]
     public void Thirty_rounds_leave_no_scene_behind_and_the_heap_stays_flat()
     {
-        var log = new MemoryLogSink();
-        var hostLog = new Log();
-        hostLog.AddSink(log);
-        var engine = new Engine(new EngineOptions { Log = hostLog, Seed = 7 }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Seed = 7 }, GameScenes.All);
         var bot = new RoundBot(engine);
         var scenes = new List<WeakReference<Scene>>();
         var heap = new long[RoundsPlayed + 1];
@@ -24,9 +20,6 @@ public class RoundSoakTests
         {
             scenes.Add(Weakly(engine));
             Assert.True(bot.PlayRound(), $"round {round} was lost");
-            Assert.Empty(log.At(LogLevel.Error));
-            // The log's own record of the run is not the game's memory.
-            log.Lines.Clear();
 
             heap[round] = GC.GetTotalMemory(forceFullCollection: true);
             objects[round] = CountObjects(engine);
@@ -46,13 +39,13 @@ public class RoundSoakTests
     [Fact]
     public void A_played_round_is_freed_in_the_frame_that_reloads_the_scene()
     {
-        var engine = new Engine(new EngineOptions { Seed = 7 }, GameScenes.All);
+        using var engine = new TestEngine(new EngineOptions { Seed = 7 }, GameScenes.All);
         var bot = new RoundBot(engine);
         Assert.True(bot.PlayRound());
         var played = Weakly(engine);
 
         engine.LoadScene(GameScenes.Game);
-        engine.RunFrame(RoundBot.Frame);
+        engine.RunFrame(TestEngine.Frame);
 
         Assert.False(IsAlive(played), "the reload's collection left the played round's scene in the heap");
     }
