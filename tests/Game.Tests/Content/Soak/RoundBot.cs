@@ -40,6 +40,7 @@ internal sealed class RoundBot
     /// <summary>Plays one round from the pre-round screen to the next pre-round screen; true when it was won.</summary>
     public bool PlayRound()
     {
+        FollowTutorial();
         // Past the moment the drive between steps is ready to take the start.
         WaitFor(() => Scene.FindObject(PreRoundScreen.StartButtonName) is { ActiveInHierarchy: true }, 10f, "the pre-round screen");
         Run(0.25f);
@@ -64,7 +65,7 @@ internal sealed class RoundBot
         var onward = won ? WinScreen.NextButtonName : LoseScreen.RestartButtonName;
         WaitFor(() => Scene.FindObject(onward) is { ActiveInHierarchy: true }, 20f, $"'{onward}' after the round");
         Click(onward);
-        WaitFor(() => Scene.FindObject(PreRoundScreen.StartButtonName) is { ActiveInHierarchy: true }, 10f, "the next round's pre-round screen");
+        WaitFor(() => Scene.FindObject(PreRoundScreen.StartButtonName) is { ActiveInHierarchy: true } || ShownHint() != null, 10f, "the next round's pre-round screen");
         return won;
     }
 
@@ -74,6 +75,23 @@ internal sealed class RoundBot
         Engine.RunFrames(frames, Frame);
         _frame += frames;
     }
+
+    // Between rounds the tutorial may lead through the shop or the weapon menu first: press what each hint points at.
+    private void FollowTutorial()
+    {
+        for (var hints = 0; ShownHint() is { } hint; hints++)
+        {
+            if (hints > 20)
+                throw new InvalidOperationException($"the tutorial still shows '{hint.Name}' after twenty hints were followed");
+            Click(hint.Target!);
+            Run(0.5f);
+        }
+    }
+
+    // A shown hint that points at something to press before the round: not the start button, not the aim.
+    private TutorialHint? ShownHint() =>
+        Scene.FindComponents<TutorialHint>().FirstOrDefault(h =>
+            h.SceneObject.ActiveInHierarchy && h.Target is { } target && !h.dragGesture && target.SceneObject.Name != PreRoundScreen.StartButtonName);
 
     private void WaitFor(Func<bool> condition, float maxSeconds, string what)
     {
@@ -101,9 +119,11 @@ internal sealed class RoundBot
         Run(0.5f);
     }
 
-    private void Click(string objectName)
+    private void Click(string objectName) =>
+        Click(Scene.FindObject(objectName)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"no '{objectName}' on screen"));
+
+    private void Click(RectTransform button)
     {
-        var button = Scene.FindObject(objectName)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"no '{objectName}' on screen");
         var at = Pixel(button.ScreenRect.Center);
         Pointer("down", at);
         Run(Frame);
