@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Velmor.Host;
 
@@ -201,7 +202,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
             _shapes.Forget(collider);
             collider.Owner = null;
         }
-        physics.MotionType = MotionType.Static;
+        Park(physics);
         body.SpareBody = physics;
         body.Body = null;
         _motion.Remove(body);
@@ -212,6 +213,23 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
                 Attach(collider);
         }
         _claimed.Clear();
+    }
+
+    internal void MakeSpareBody(RigidBody body)
+    {
+        if (body.SpareBody != null || body.Body != null)
+            return;
+        var physics = _world.CreateRigidBody();
+        Park(physics);
+        body.SpareBody = physics;
+    }
+
+    // Put to sleep at once: a body made static sleeps only after its next step, and a wake-up asked for before
+    // then is lost, so a copy switched on again within that step would come back asleep and frozen where it was.
+    private void Park(JitterBody physics)
+    {
+        physics.MotionType = MotionType.Static;
+        _world.ForceSleepIsland(physics.Island);
     }
 
     internal void DropSpareBody(RigidBody body)

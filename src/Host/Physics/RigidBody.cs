@@ -155,7 +155,8 @@ public sealed class RigidBody : SceneComponent
 
     // The simulation can only drop a body for good, so one that leaves waits here, shapeless and static, to come back.
     internal JitterBody? SpareBody { get; set; }
-    internal List<Collider> Colliders { get; } = new();
+    // Room for one from the start: most bodies have a single collider, and it joins at the body's first switch-on.
+    internal List<Collider> Colliders { get; } = new(1);
     internal int Depth { get; set; }
 
     // The centre of mass in the body frame: the object's world rotation, origin at the object's world position.
@@ -187,6 +188,14 @@ public sealed class RigidBody : SceneComponent
         Body.AngularVelocity = _angularVelocity;
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
+    }
+
+    // Made with the copy, so a pooled body's first switch-on finds its physics body waiting.
+    /// <inheritdoc />
+    protected internal override void OnCreated()
+    {
+        World = Scene.Service<PhysicsWorld>();
+        World.MakeSpareBody(this);
     }
 
     /// <inheritdoc />
