@@ -1,6 +1,5 @@
 using Jitter2;
 using Jitter2.Dynamics;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Velmor.Host;
 
@@ -40,6 +39,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         _shapes = new BodyShapes(_world, _colliderByShape);
         _queries = new PhysicsQueries(_world.DynamicTree);
         _motion = new BodyMotion(_bodies);
+        Spares = new SpareBodies(_world);
     }
 
     /// <summary>A scene dropped without being torn down (a test, say) still frees the simulation's unmanaged buffers.</summary>
@@ -110,6 +110,8 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         _contactTracker.Clear();
         _events.Clear();
     }
+
+    internal SpareBodies Spares { get; }
 
     internal void AddCollider(Collider collider)
     {
@@ -202,7 +204,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
             _shapes.Forget(collider);
             collider.Owner = null;
         }
-        Park(physics);
+        Spares.Park(physics);
         body.SpareBody = physics;
         body.Body = null;
         _motion.Remove(body);
@@ -213,31 +215,6 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
                 Attach(collider);
         }
         _claimed.Clear();
-    }
-
-    internal void MakeSpareBody(RigidBody body)
-    {
-        if (body.SpareBody != null || body.Body != null)
-            return;
-        var physics = _world.CreateRigidBody();
-        Park(physics);
-        body.SpareBody = physics;
-    }
-
-    // Put to sleep at once: a body made static sleeps only after its next step, and a wake-up asked for before
-    // then is lost, so a copy switched on again within that step would come back asleep and frozen where it was.
-    private void Park(JitterBody physics)
-    {
-        physics.MotionType = MotionType.Static;
-        _world.ForceSleepIsland(physics.Island);
-    }
-
-    internal void DropSpareBody(RigidBody body)
-    {
-        if (body.SpareBody == null)
-            return;
-        _world.Remove(body.SpareBody);
-        body.SpareBody = null;
     }
 
     internal void MotionChanged(RigidBody body)

@@ -153,7 +153,7 @@ public sealed class RigidBody : SceneComponent
     internal PhysicsWorld? World { get; private set; }
     internal JitterBody? Body { get; set; }
 
-    // The simulation can only drop a body for good, so one that leaves waits here, shapeless and static, to come back.
+    // Made with the copy and kept while it is away: see SpareBodies.
     internal JitterBody? SpareBody { get; set; }
     // Room for one from the start: most bodies have a single collider, and it joins at the body's first switch-on.
     internal List<Collider> Colliders { get; } = new(1);
@@ -190,12 +190,11 @@ public sealed class RigidBody : SceneComponent
         _angularVelocity = Vector3.Zero;
     }
 
-    // Made with the copy, so a pooled body's first switch-on finds its physics body waiting.
     /// <inheritdoc />
     protected internal override void OnCreated()
     {
         World = Scene.Service<PhysicsWorld>();
-        World.MakeSpareBody(this);
+        World.Spares.Make(this);
     }
 
     /// <inheritdoc />
@@ -209,5 +208,5 @@ public sealed class RigidBody : SceneComponent
     protected internal override void OnDeactivated() => World?.RemoveBody(this);
 
     /// <inheritdoc />
-    protected internal override void OnDestroyed() => World?.DropSpareBody(this);
+    protected internal override void OnDestroyed() => World?.Spares.Drop(this);
 }
