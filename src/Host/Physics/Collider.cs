@@ -128,6 +128,17 @@ public abstract class Collider : SceneComponent
     private protected ArgumentOutOfRangeException BadSize(string what, object value) =>
         new(what, value, $"{GetType().Name} on '{Name}' needs a positive {what}");
 
+    /// <summary>Whether the shapes can be built before the collider joins, away from any body; each is re-placed when it does.</summary>
+    private protected virtual bool BuildsAhead => true;
+
+    // Built with the copy, so a pooled collider's first switch-on makes no shapes.
+    /// <inheritdoc />
+    protected internal override void OnCreated()
+    {
+        if (BuildsAhead && Shapes.Count == 0)
+            PrepareShapes(Matrix4x4.Identity);
+    }
+
     /// <inheritdoc />
     protected internal override void OnActivated()
     {

@@ -17,6 +17,9 @@ public sealed class MeshCollider : Collider
         set { _mesh = value; ShapeChanged(); }
     }
 
+    // A mesh's shapes are rebuilt for every placement, so building them early would only build them twice.
+    private protected override bool BuildsAhead => false;
+
     internal override void BuildShapes(in Matrix4x4 toFrame, List<RigidBodyShape> shapes)
     {
         var mesh = _mesh ?? throw new InvalidOperationException($"mesh collider on '{Name}' has no mesh");

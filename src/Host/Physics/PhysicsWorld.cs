@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         _shapes = new BodyShapes(_world, _colliderByShape);
         _queries = new PhysicsQueries(_world.DynamicTree);
         _motion = new BodyMotion(_bodies);
+        Spares = new SpareBodies(_world);
     }
 
     /// <summary>A scene dropped without being torn down (a test, say) still frees the simulation's unmanaged buffers.</summary>
@@ -109,6 +110,8 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
         _contactTracker.Clear();
         _events.Clear();
     }
+
+    internal SpareBodies Spares { get; }
 
     internal void AddCollider(Collider collider)
     {
@@ -201,7 +204,7 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
             _shapes.Forget(collider);
             collider.Owner = null;
         }
-        physics.MotionType = MotionType.Static;
+        Spares.Park(physics);
         body.SpareBody = physics;
         body.Body = null;
         _motion.Remove(body);
@@ -212,14 +215,6 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
                 Attach(collider);
         }
         _claimed.Clear();
-    }
-
-    internal void DropSpareBody(RigidBody body)
-    {
-        if (body.SpareBody == null)
-            return;
-        _world.Remove(body.SpareBody);
-        body.SpareBody = null;
     }
 
     internal void MotionChanged(RigidBody body)

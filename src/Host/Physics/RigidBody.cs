@@ -153,9 +153,10 @@ public sealed class RigidBody : SceneComponent
     internal PhysicsWorld? World { get; private set; }
     internal JitterBody? Body { get; set; }
 
-    // The simulation can only drop a body for good, so one that leaves waits here, shapeless and static, to come back.
+    // Made with the copy and kept while it is away: see SpareBodies.
     internal JitterBody? SpareBody { get; set; }
-    internal List<Collider> Colliders { get; } = new();
+    // Room for one from the start: most bodies have a single collider, and it joins at the body's first switch-on.
+    internal List<Collider> Colliders { get; } = new(1);
     internal int Depth { get; set; }
 
     // The centre of mass in the body frame: the object's world rotation, origin at the object's world position.
@@ -190,6 +191,13 @@ public sealed class RigidBody : SceneComponent
     }
 
     /// <inheritdoc />
+    protected internal override void OnCreated()
+    {
+        World = Scene.Service<PhysicsWorld>();
+        World.Spares.Make(this);
+    }
+
+    /// <inheritdoc />
     protected internal override void OnActivated()
     {
         World = Scene.Service<PhysicsWorld>();
@@ -200,5 +208,5 @@ public sealed class RigidBody : SceneComponent
     protected internal override void OnDeactivated() => World?.RemoveBody(this);
 
     /// <inheritdoc />
-    protected internal override void OnDestroyed() => World?.DropSpareBody(this);
+    protected internal override void OnDestroyed() => World?.Spares.Drop(this);
 }

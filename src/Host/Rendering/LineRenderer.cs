@@ -78,10 +78,16 @@ public sealed class LineRenderer : SceneComponent
     }
 
     /// <inheritdoc />
+    protected internal override void OnCreated() => Scene.Registry<LineRenderer>().Expect();
+
+    /// <inheritdoc />
     protected internal override void OnActivated() => Scene.Registry<LineRenderer>().Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDeactivated() => Scene.Registry<LineRenderer>().Remove(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => Scene.Registry<LineRenderer>().Unexpect();
 
     private void Reserve(int count)
     {

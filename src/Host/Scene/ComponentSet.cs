@@ -16,6 +16,7 @@ public sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponent
 
     private T[] _items = new T[8];
     private int _count;
+    private int _expected;
     private readonly List<T> _joining = new();
     private int _walks;
     private bool _leftDuringWalk;
@@ -63,6 +64,19 @@ public sealed class ComponentSet<T> : IReadOnlyList<T> where T : SceneComponent
             RemoveAt(at);
         return true;
     }
+
+    /// <summary>
+    /// Counts a component that may join later and makes room for it now, so copies made waiting in a pool
+    /// never grow the set when they come out together.
+    /// </summary>
+    internal void Expect()
+    {
+        if (++_expected > _items.Length)
+            Array.Resize(ref _items, Math.Max(_expected, _items.Length * 2));
+    }
+
+    /// <summary>Stops counting a component that will never join again.</summary>
+    internal void Unexpect() => _expected--;
 
     /// <summary>Starts a walk; <c>foreach</c> ends it, which applies the joins and leaves made meanwhile.</summary>
     public Enumerator GetEnumerator() => new(this);

@@ -96,6 +96,72 @@ public class PhysicsAllocationTests
         Assert.Empty(rig.Sink.At(LogLevel.Error));
     }
 
+    [Fact]
+    public void Copies_made_switched_off_allocate_nothing_when_first_switched_on_and_start_as_fresh_bodies_do()
+    {
+        using var rig = new PhysicsRig();
+        var scene = rig.Scene;
+
+        // As a pool makes them: built and switched off in one batch, so nothing of them joins the world.
+        SceneObject Copy(string name, bool trigger)
+        {
+            using (scene.Batch())
+            {
+                var copy = scene.CreateObject(name);
+                copy.AddComponent<RigidBody>(b => b.IsKinematic = trigger);
+                copy.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.IsTrigger = trigger; });
+                copy.AddComponent<ContactCounter>();
+                copy.SetActive(false);
+                return copy;
+            }
+        }
+
+        // One of each kind first, so the world's own lists have room for a copy.
+        foreach (var warm in new[] { Copy("WarmRocket", true), Copy("WarmBall", false) })
+        {
+            warm.SetActive(true);
+            rig.Run(3);
+            warm.SetActive(false);
+        }
+        var rocket = Copy("Rocket", trigger: true);
+        var ball = Copy("Ball", trigger: false);
+        rig.Run();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rocket.Transform.Position = new Vector3(0f, 3f, 0f);
+        rocket.SetActive(true);
+        ball.Transform.Position = new Vector3(3f, 3f, 0f);
+        ball.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Made beside it, left out of the count: a body that never waited in a pool.
+        var fresh = rig.Ball("Fresh", new Vector3(-3f, 3f, 0f));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Run(2);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        // Its first steps are where it was put, touching nothing: nothing of its making at the origin is left on the ground.
+        Assert.Equal(0, rocket.GetComponent<ContactCounter>()!.Heard);
+        Assert.Equal(new Vector3(0f, 3f, 0f), rocket.GetComponent<RigidBody>()!.Position);
+        var pooled = ball.GetComponent<RigidBody>()!;
+        Assert.Equal(fresh.Position.Y, pooled.Position.Y, 1e-5f);
+        Assert.Equal(fresh.Velocity, pooled.Velocity);
+        Assert.True(pooled.Velocity.Y < 0f);
+
+        rocket.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        rig.Run();
+        Assert.Equal(1, rocket.GetComponent<ContactCounter>()!.Heard);
+
+        // Back in its pool for a single step only, it still comes back awake.
+        ball.SetActive(false);
+        rig.Run();
+        ball.Transform.Position = new Vector3(3f, 3f, 0f);
+        ball.SetActive(true);
+        rig.Run(2);
+        Assert.False(pooled.IsSleeping);
+        Assert.True(pooled.Position.Y < 3f);
+    }
+
     private sealed class ContactCounter : SceneComponent, ICollisionListener, ITriggerListener
     {
         public int Heard { get; private set; }

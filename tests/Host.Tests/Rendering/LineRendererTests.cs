@@ -43,4 +43,31 @@ public class LineRendererTests
         Assert.Throws<ArgumentOutOfRangeException>(() => line.FrameCount = 0);
         Assert.Throws<ArgumentOutOfRangeException>(() => line.PositionCount = -1);
     }
+
+    [Fact]
+    public void Lines_made_switched_off_all_come_out_at_once_without_allocating()
+    {
+        using var engine = TestEngine.Create(_ => { });
+        var scene = engine.Scene;
+        // Three blasts of eight bolts each, waiting in a pool.
+        var bolts = new List<SceneObject>();
+        using (scene.Batch())
+        {
+            for (var i = 0; i < 24; i++)
+            {
+                var bolt = scene.CreateObject($"Bolt{i}");
+                bolt.AddComponent<LineRenderer>();
+                bolt.SetActive(false);
+                bolts.Add(bolt);
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var bolt in bolts)
+            bolt.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(24, engine.Scene.Registered<LineRenderer>().Count);
+    }
 }
