@@ -7,7 +7,7 @@ namespace Velmor.Host;
 /// </summary>
 internal sealed class ContactDispatcher
 {
-    private readonly List<ContactEvent> _events = new();
+    private readonly List<ContactEvent> _events = new(2 * PhysicsWorld.ExpectedPairs);
 
     public int Count => _events.Count;
 

@@ -9,9 +9,9 @@ namespace Velmor.Host;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private HashSet<ColliderPair> _touching = new();
-    private HashSet<ColliderPair> _next = new();
-    private readonly List<ContactEvent> _enters = new();
+    private HashSet<ColliderPair> _touching = new(PhysicsWorld.ExpectedPairs);
+    private HashSet<ColliderPair> _next = new(PhysicsWorld.ExpectedPairs);
+    private readonly List<ContactEvent> _enters = new(PhysicsWorld.ExpectedPairs);
 
     public void Update(World world, Dictionary<ulong, Collider> colliderByShape, ContactDispatcher events)
     {

@@ -16,6 +16,10 @@ public sealed class PhysicsWorld : SceneService, IPhysicsStepSlot, IBeforeDrawSl
     /// <summary>A layer mask with every layer in it.</summary>
     public const int AllLayers = ~0;
 
+    // Pairs touching at once that the contact tables hold without growing: a battle's busiest moment, a castle
+    // falling amid a horde, reached about 90.
+    internal const int ExpectedPairs = 256;
+
     private readonly World _world = new();
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
     private readonly BodyShapes _shapes;

@@ -10,9 +10,9 @@ namespace Velmor.Host;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private HashSet<ColliderPair> _inside = new();
-    private HashSet<ColliderPair> _next = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(PhysicsWorld.ExpectedPairs);
+    private HashSet<ColliderPair> _inside = new(PhysicsWorld.ExpectedPairs);
+    private HashSet<ColliderPair> _next = new(PhysicsWorld.ExpectedPairs);
 
     public void Update(DynamicTree tree, List<Collider> triggers, ContactDispatcher events)
     {
