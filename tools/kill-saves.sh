@@ -2,11 +2,13 @@
 # Kills the game with SIGKILL at random moments while it saves again and again (keys 1-3 each mount a weapon,
 # which saves), then checks that both preference files still read whole and the next launch loads the progress
 # without a warning or an error.
-# Usage: tools/kill-saves.sh [KILLS] [PARALLEL]   (defaults: 300 kills, 4 at a time)
+# Usage: tools/kill-saves.sh [KILLS] [PARALLEL] [WHEN]   (defaults: 300 kills, 4 at a time, WHEN random;
+#        WHEN in-save waits, after the random moment, for a save's temp file to appear and kills then)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 kills=${1:-300}
 parallel=${2:-4}
+export when=${3:-random}
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build tools/SaveRecord -c Release -v quiet -nologo >/dev/null
@@ -37,6 +39,10 @@ worker() {
     "$program" --frames 3600 --data-dir "$dir" --script "$work/keys.txt" >"$out/play" 2>&1 &
     local pid=$!
     sleep "$(awk -v s="$RANDOM" 'BEGIN { srand(s); printf "%.2f", 0.5 + rand() * 6 }')"
+    if [ "$when" = in-save ]; then
+      local until=$((SECONDS + 5))
+      while ! compgen -G "$dir/*.tmp" >/dev/null && [ "$SECONDS" -lt "$until" ]; do :; done
+    fi
     kill -KILL "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true
     local tmp=no main bak verdict=ok
