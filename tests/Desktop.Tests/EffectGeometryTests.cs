@@ -181,4 +181,52 @@ public sealed class EffectGeometryTests : IDisposable
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(3, batches.Ordered.Count);
     }
+
+    [Fact]
+    public void Copies_of_an_effect_each_with_a_material_of_its_own_share_one_batch_and_a_new_copy_allocates_nothing()
+    {
+        static HostMaterial Smoke() => new("smoke", Color.White) { BlendMode = BlendMode.Alpha };
+        var copies = Enumerable.Range(0, 12).Select(_ => Smoke()).ToArray();
+        var redder = new HostMaterial("smoke", new Color(1f, 0.5f, 0.5f)) { BlendMode = BlendMode.Alpha };
+        var batches = new EffectBatches();
+        void Frame(long frame, int first, int count)
+        {
+            batches.Begin();
+            for (var i = first; i < first + count; i++)
+                batches.For(copies[i], softFallback: true, frame).Add(default, i);
+            batches.For(redder, softFallback: true, frame).Add(default, 1f);
+            batches.Finish();
+        }
+
+        Frame(1, 0, 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 2; frame < 12; frame++)
+            Frame(frame, frame - 1, 2);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, batches.Ordered.Count);
+        Assert.Equal(2, batches.Ordered.Single(b => b.Material != redder).Count);
+    }
+
+    [Fact]
+    public void A_batch_makes_room_for_a_system_at_its_fullest_when_it_first_draws_it()
+    {
+        var system = _scene.CreateObject("Smoke").AddComponent<ParticleSystem>(p =>
+        {
+            p.Capacity = 300;
+            p.PlayOnActivate = false;
+            p.StartSize = 1f;
+        });
+        system.Emit(1);
+        var batch = Batch();
+        ParticleBillboards.Write(system, new Vector3(0f, 2f, -5f), Vector3.UnitX, Vector3.UnitY, batch);
+
+        system.Emit(299);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        batch.Begin(EffectBatches.Default, pass: 2, frame: 2);
+        ParticleBillboards.Write(system, new Vector3(0f, 2f, -5f), Vector3.UnitX, Vector3.UnitY, batch);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(300, batch.Count);
+    }
 }

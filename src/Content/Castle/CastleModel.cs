@@ -69,7 +69,7 @@ public static class CastleModel
         camera.Transform.LocalRotation = Rotations.LookRotation(lookAt - camera.Transform.LocalPosition);
         return camera.AddComponent<VirtualCamera>(c =>
         {
-            c.Priority = 0;
+            c.Priority = CameraPriority.Unselected;
             c.BaseFieldOfView = 50f;
         });
     }

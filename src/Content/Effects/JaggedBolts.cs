@@ -25,6 +25,18 @@ public sealed class JaggedBolts : SceneComponent
     private float _sinceThrow;
 
     /// <inheritdoc />
+    // The points and each bolt's room for them are made with the pooled copy, so its first crackle allocates nothing.
+    protected override void OnCreated()
+    {
+        _points = new Vector3[segments + 1];
+        foreach (var bolt in bolts)
+        {
+            bolt.PositionCount = _points.Length;
+            bolt.PositionCount = 0;
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnActivated()
     {
         if (_points.Length != segments + 1)

@@ -28,7 +28,7 @@ public static class SoldierHealthBar
             c.Enabled = false;
         });
         canvas.RectTransform.SizeDelta = Size;
-        panel.AddComponent<FaceCamera>();
+        panel.AddComponent<CameraBillboard>();
         var backing = Ui.Image(scene, "Backing", panel.Transform, UiPlace.At(UiPlace.Center, Vector2.Zero, Size), null, Backing);
         var fill = Ui.Image(scene, "Fill", backing.Transform, UiPlace.At(UiPlace.Center, Vector2.Zero, Size - new Vector2(4f, 4f)), null, Fill);
         fill.Type = ImageType.Filled;

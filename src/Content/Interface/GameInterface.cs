@@ -15,6 +15,8 @@ public static class GameInterface
         WinScreen.Build(scene, canvas.Transform, states);
         LoseScreen.Build(scene, canvas.Transform, states);
         PauseScreen.Build(scene, canvas.Transform, states);
+        var shop = ShopScreen.Build(scene, canvas.Transform);
+        ShopSystems.Install(states, canvas, shop);
 
         scene.CreateObject("Event System").AddComponent<UiEventSystem>();
         scene.CreateObject("Player Commands").AddComponent<PlayerCommands>();

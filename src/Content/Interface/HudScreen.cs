@@ -17,10 +17,7 @@ public static class HudScreen
         var levelText = Ui.FillLabel(scene, "Text", level.Transform, "Level 1", 56f);
         level.SceneObject.AddComponent<LevelLabel>(l => l.label = levelText);
 
-        var money = Ui.Image(scene, "Money", panel.Transform, UiPlace.At(UiPlace.TopRight, new Vector2(-36f, -36f), new Vector2(380f, 96f)), sprites.Panel, Ui.PanelShade);
-        Ui.Image(scene, "Coin", money.Transform, UiPlace.At(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f)), sprites.Coin, Color.White).RaycastTarget = false;
-        var amount = Ui.Label(scene, "Amount", money.Transform, new UiPlace(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(260f, 96f)), "0", 56f, TextAlignment.Right);
-        money.SceneObject.AddComponent<MoneyLabel>(m => m.label = amount);
+        MoneyLabel.Build(scene, "Hud Money", panel.Transform, UiPlace.TopRight, new Vector2(-36f, -36f));
 
         HealthBar(scene, panel.Transform, player);
         StepProgressBar.Build(scene, panel.Transform);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmor.Content;
 
 /// <summary>Shows the number of the round about to be played whenever its screen opens.</summary>
@@ -12,6 +10,6 @@ public sealed class LevelLabel : SceneComponent
     {
         // Screens open only after the progress has loaded; before that there is nothing to show.
         if (Bootstrap.Instance?.PlayerData is { } data)
-            label.Text = "Level " + (data.RoundCompleted + 1).ToString(CultureInfo.InvariantCulture);
+            label.Text = RoundOrder.LevelLabel(data.RoundCompleted);
     }
 }

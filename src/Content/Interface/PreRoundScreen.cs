@@ -4,7 +4,8 @@ namespace Velmor.Content;
 
 /// <summary>
 /// The screen before a round: the game's title, the progress strip with the level about to be played, the start button, the button to
-/// the weapon selection menu, and the settings gear that folds out the sound, haptic and haptics-switch buttons.
+/// the weapon selection menu, the button to the shop (shown once upgrades are unlocked), the money, and the settings gear
+/// that folds out the sound, haptic and haptics-switch buttons and the link to the game's page.
 /// </summary>
 public static class PreRoundScreen
 {
@@ -36,6 +37,13 @@ public static class PreRoundScreen
         Ui.Label(scene, "Label", weapons.Transform, UiPlace.At(UiPlace.Center, new Vector2(50f, 4f), new Vector2(290f, 140f)), "WEAPONS", 60f);
         weapons.SceneObject.AddComponent<StateButton>(b => b.state = GameStateID.SelectWeapon);
 
+        // Authored hidden: the shop control shows it each time this screen's state is entered, once upgrades are unlocked.
+        var shop = Ui.Button(scene, ShopScreen.ShopButtonName, panel.Transform, UiPlace.At(new Vector2(1f, 0f), new Vector2(-36f, 64f), new Vector2(420f, 150f)), ShopScreen.ShopColor);
+        Ui.Image(scene, "Icon", shop.Transform, UiPlace.At(UiPlace.Center, new Vector2(-130f, 4f), new Vector2(96f, 96f)), sprites.Coin, Color.White).RaycastTarget = false;
+        Ui.Label(scene, "Label", shop.Transform, UiPlace.At(UiPlace.Center, new Vector2(50f, 4f), new Vector2(290f, 140f)), "SHOP", 72f);
+        shop.SceneObject.SetActive(false);
+
+        MoneyLabel.Build(scene, "Pre-Round Money", panel.Transform, UiPlace.TopLeft, new Vector2(36f, -36f));
         BuildSettings(scene, panel.Transform, sprites);
 
         return root.AddComponent<UIScreen>(s =>
@@ -47,12 +55,14 @@ public static class PreRoundScreen
 
     private static void BuildSettings(Scene scene, Transform panel, UiSprites sprites)
     {
-        var group = Ui.Element(scene, "Settings", panel, UiPlace.At(UiPlace.TopRight, new Vector2(-36f, -36f), new Vector2(160f, 640f)));
+        var group = Ui.Element(scene, "Settings", panel, UiPlace.At(UiPlace.TopRight, new Vector2(-36f, -36f), new Vector2(160f, 800f)));
         var gear = Ui.RoundButton(scene, "Settings Toggle", group.Transform, UiPlace.At(UiPlace.Top, Vector2.Zero, new Vector2(150f, 150f)), sprites.Gear);
 
         var sound = Folded(scene, "Sound", group.Transform, 0, sprites.SoundOn);
         var haptic = Folded(scene, "Haptic", group.Transform, 1, sprites.HapticOn);
         var pulse = Folded(scene, "Haptics Switch", group.Transform, 2, sprites.PulseOn);
+        var page = Folded(scene, GamePage.ButtonName, group.Transform, 3, sprites.Link);
+        page.SceneObject.AddComponent<OpenURLButtonComponent>(l => l._url = GamePage.Url);
 
         var switchIcon = (Image)pulse.TargetGraphic!;
         var vibration = pulse.SceneObject.AddComponent<VibrationButton>(v =>
@@ -76,7 +86,7 @@ public static class PreRoundScreen
         gear.SceneObject.AddComponent<SettingButton>(s =>
         {
             s.button = gear;
-            s.images = new[] { (Image)sound.TargetGraphic!, (Image)haptic.TargetGraphic!, switchIcon };
+            s.images = new[] { (Image)sound.TargetGraphic!, (Image)haptic.TargetGraphic!, switchIcon, (Image)page.TargetGraphic! };
         });
     }
 

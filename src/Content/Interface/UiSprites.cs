@@ -20,8 +20,13 @@ public sealed class UiSprites
         HapticOff = Round(IconArt.Haptic(false), face);
         PulseOn = Round(IconArt.Pulse(true), face);
         PulseOff = Round(IconArt.Pulse(false), face);
+        Link = Round(IconArt.ExternalLink(), face);
+        Shine = new Sprite(IconArt.Shine());
         Play = new Sprite(IconArt.Play());
         Coin = new Sprite(IconArt.Coin());
+        Hands = [new Sprite(HintArt.Hand(0)), new Sprite(HintArt.Hand(1)), new Sprite(HintArt.Hand(2)), new Sprite(HintArt.Hand(3))];
+        Highlight = Sprite.Sliced(HintArt.Highlight(), 26f);
+        PressRing = new Sprite(HintArt.PressRing());
     }
 
     /// <summary>The sprites, painted on first use.</summary>
@@ -36,8 +41,15 @@ public sealed class UiSprites
     public Sprite HapticOff { get; }
     public Sprite PulseOn { get; }
     public Sprite PulseOff { get; }
+    public Sprite Link { get; }
+    public Sprite Shine { get; }
     public Sprite Play { get; }
     public Sprite Coin { get; }
+    public Sprite Highlight { get; }
+    public Sprite PressRing { get; }
+
+    /// <summary>The tutorial's pointing hand by clockwise quarter turns from pointing up: up, right, down, left.</summary>
+    public IReadOnlyList<Sprite> Hands { get; }
 
     private static Sprite Round(Texture icon, Color face) => new(IconArt.OnDisc(icon, face));
 }

@@ -13,7 +13,7 @@ public static class RoundMap
     public static readonly Vector3 CastleViewOffset = new(0f, 8f, -11f);
 
     /// <summary>The castle view's starting priority, below the gameplay camera's until the castle step raises it.</summary>
-    public const int CastleViewPriority = 0;
+    public const int CastleViewPriority = CameraPriority.Unselected;
 
     /// <summary>The round record of the round at <paramref name="index"/> in play order, its map built from <paramref name="plan"/>.</summary>
     public static RoundConfiguration Configuration(int index, RoundPlan plan) => new()

@@ -30,6 +30,7 @@ public static class BattlefieldScene
         SaveFailureNotice.Build(scene);
         WeaponStates.Install(vehicle, states, canvas);
         RoundSystems.Install(states, vehicle, plans);
+        TutorialContent.Build(scene, states);
     }
 
     // The camera brain places it and sets its field of view from the virtual cameras before every picture.

@@ -16,7 +16,7 @@ public static class GameplayCamera
     public const float FieldOfView = 55f;
 
     /// <summary>The camera's first priority: it is the camera controller's selected one, which the castle and shell views rise above.</summary>
-    public const int Priority = CameraController.SelectedPriority;
+    public const int Priority = CameraPriority.Selected;
 
     /// <summary>Builds the camera following the vehicle.</summary>
     public static VirtualCamera Build(Scene scene, Transform vehicle) =>

@@ -93,6 +93,36 @@ public static class IconArt
         .Polygon(Color.FromHex(0xFFE9A0), Star(64f, 64f, 30f, 13f))
         .Finish();
 
+    /// <summary>Twelve soft rays about the middle, brighter inwards, to spin behind a reward.</summary>
+    public static Texture Shine()
+    {
+        const int size = 256;
+        const float c = size / 2f;
+        var painter = new SpritePainter("Shine", size, size).Circle(c, c, 34f, Ink.WithAlpha(0.35f));
+        // Stacked wedges of falling length: each adds a coat, so a ray fades out towards its tip.
+        for (var coat = 1; coat <= 4; coat++)
+        {
+            var length = c * coat / 4f;
+            for (var ray = 0; ray < 12; ray++)
+            {
+                var a = ray * MathF.PI / 6f;
+                painter.Polygon(Ink.WithAlpha(0.2f), (c, c),
+                    (c + MathF.Cos(a - 0.11f) * length, c + MathF.Sin(a - 0.11f) * length),
+                    (c + MathF.Cos(a + 0.11f) * length, c + MathF.Sin(a + 0.11f) * length));
+            }
+        }
+        return painter.Finish();
+    }
+
+    /// <summary>A frame with an arrow leaving it by its top-right corner: a link out of the game.</summary>
+    public static Texture ExternalLink() => new SpritePainter("Link", IconSize, IconSize)
+        .RoundedRect(20f, 34f, 94f, 108f, 12f, Ink)
+        .Cut().RoundedRect(30f, 44f, 84f, 98f, 5f, Ink)
+        .Cut().RoundedRect(58f, 18f, 112f, 70f, 0f, Ink)
+        .Line(50f, 78f, 96f, 32f, 10f, Ink)
+        .Polygon(Ink, (108f, 20f), (108f, 62f), (66f, 20f))
+        .Finish();
+
     /// <summary>A round button face in <paramref name="disc"/> colour with a white icon in its middle, as one texture so it fades as one.</summary>
     public static Texture OnDisc(Texture icon, Color disc) => new SpritePainter(icon.Name + " Button", IconSize, IconSize)
         .Circle(64f, 66f, 61f, disc.Scaled(0.72f))

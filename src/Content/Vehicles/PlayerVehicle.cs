@@ -35,8 +35,44 @@ public static class PlayerVehicle
 
     private static readonly float[] WheelRows = { -1.1f, 0f, 1.1f };
 
+    // Degrees of turn about the axle per square metre moved in a frame. A wheel of 0.42 m rolls 136° a metre;
+    // at 60 frames a second that matches a vehicle doing 4 m/s, about its top speed between steps, and the
+    // square lets the wheels wind up as it pulls away and slow as it stops. Negative: the axle's own +y
+    // points to the left, so rolling forward turns the wheel the negative way about it.
+    private const float WheelSpin = -2050f;
+
+    private const string WheelName = "Wheel";
+
     /// <summary>Builds the vehicle into its root, facing +z with its wheels on y = 0.</summary>
     public static void Build(SceneObject root)
+    {
+        BuildBody(root);
+        // Only the vehicle that drives rolls its wheels: the one on show turns on its table without rolling.
+        foreach (var part in root.Transform.Children)
+        {
+            if (part.SceneObject.Name == WheelName)
+                part.SceneObject.AddComponent<WheelComponent>(w => w.Y = WheelSpin);
+        }
+
+        var weapons = Parts.Pivot(root, "Weapons", Vector3.Zero);
+        var records = new WeaponControllerConfiguration[VehicleWeapons.All.Count];
+        for (var i = 0; i < records.Length; i++)
+            records[i] = BuildWeapon(weapons, VehicleWeapons.All[i], mounted: i == 0);
+        root.AddComponent<WeaponMounts>(m => m.records = records);
+
+        // Hull and turret ring: what a shot from the field can strike.
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.Layer = HitBodyLayer;
+            c.CollisionMask = 1 << EnemyProjectileLayer;
+            c.Center = new Vector3(0f, 1.0f, 0f);
+            c.Size = new Vector3(2.2f, 1.6f, 3.6f);
+        });
+        root.AddComponent<PlayerDamageSystem>();
+    }
+
+    /// <summary>Builds the hull and wheels without any weapon, facing +z with its wheels on y = 0: the model alone, for show.</summary>
+    public static void BuildBody(SceneObject root)
     {
         var olive = Parts.Paint("Olive", Palette.Olive);
         var oliveDark = Parts.Paint("Olive Dark", Palette.OliveDark);
@@ -54,29 +90,16 @@ public static class PlayerVehicle
             Parts.Add(root, "Fender", hull, oliveDark, new Vector3(side * 1.08f, 0.92f, 0f), new Vector3(0.42f, 0.08f, 3.5f));
             foreach (var row in WheelRows)
             {
-                var wheel = Parts.Add(root, "Wheel", PrimitiveMeshes.Cylinder, rubber,
+                var wheel = Parts.Add(root, WheelName, PrimitiveMeshes.Cylinder, rubber,
                     new Vector3(side * 1.05f, 0.42f, row), new Vector3(0.84f, 0.16f, 0.84f), new Vector3(0f, 0f, 90f));
                 Parts.Add(wheel, "Hub", PrimitiveMeshes.Cylinder, steel, new Vector3(0f, 0.08f * side, 0f), new Vector3(0.5f, 1.1f, 0.5f));
+                // A cross over the hub, so the turn shows on a round wheel.
+                Parts.Add(wheel, "Spoke", PrimitiveMeshes.Cube, oliveDark, Vector3.Zero, new Vector3(0.72f, 2.5f, 0.12f));
+                Parts.Add(wheel, "Spoke", PrimitiveMeshes.Cube, oliveDark, Vector3.Zero, new Vector3(0.12f, 2.5f, 0.72f));
             }
         }
 
         Parts.Add(root, "Exhaust", PrimitiveMeshes.Cylinder, steel, new Vector3(-0.6f, 1.2f, -1.5f), new Vector3(0.16f, 0.16f, 0.16f));
-
-        var weapons = Parts.Pivot(root, "Weapons", Vector3.Zero);
-        var records = new WeaponControllerConfiguration[VehicleWeapons.All.Count];
-        for (var i = 0; i < records.Length; i++)
-            records[i] = BuildWeapon(weapons, VehicleWeapons.All[i], mounted: i == 0);
-        root.AddComponent<WeaponMounts>(m => m.records = records);
-
-        // Hull and turret ring: what a shot from the field can strike.
-        root.AddComponent<BoxCollider>(c =>
-        {
-            c.Layer = HitBodyLayer;
-            c.CollisionMask = 1 << EnemyProjectileLayer;
-            c.Center = new Vector3(0f, 1.0f, 0f);
-            c.Size = new Vector3(2.2f, 1.6f, 3.6f);
-        });
-        root.AddComponent<PlayerDamageSystem>();
     }
 
     // Built switched off but the first: the weapon controller shows the mounted one when the game starts.

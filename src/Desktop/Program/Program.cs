@@ -130,6 +130,7 @@ internal static class Program
                 Preferences = preferences,
                 Analytics = analytics,
                 Haptics = new DesktopHapticsService(log),
+                UrlOpener = new SystemUrlOpener(log),
                 Seed = seed,
                 ScreenWidth = window.Width,
                 ScreenHeight = window.Height,

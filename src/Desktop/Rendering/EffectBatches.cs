@@ -3,16 +3,17 @@ using Velmor.Host;
 namespace Velmor.Desktop;
 
 /// <summary>
-/// One frame's line and particle quads, one batch per material (and fallback look). Drawing order: the alpha
-/// batches, each sorted far to near and the batches by their farthest quad, then the additive ones, whose light
-/// adds up in any order. Batches persist between frames, so steady play allocates nothing.
+/// One frame's line and particle quads, one batch per look. Drawing order: the alpha batches, each sorted far to
+/// near and the batches by their farthest quad, then the additive ones, whose light adds up in any order. Batches
+/// persist between frames and every copy of an effect shares its look's, so steady play allocates nothing however
+/// many copies come and go.
 /// </summary>
 internal sealed class EffectBatches
 {
     /// <summary>What lines and particles without a material are drawn with.</summary>
     public static readonly HostMaterial Default = new("effect", Color.White) { Unlit = true, BlendMode = BlendMode.Alpha };
 
-    private readonly Dictionary<(HostMaterial, bool), QuadBatch> _batches = new();
+    private readonly Dictionary<EffectLook, QuadBatch> _batches = new();
     private readonly List<QuadBatch> _ordered = new();
     private long _pass;
 
@@ -25,18 +26,19 @@ internal sealed class EffectBatches
         _ordered.Clear();
     }
 
-    /// <summary>The batch for a material (none: <see cref="Default"/>) and fallback look, emptied at its first use this pass.</summary>
+    /// <summary>The batch for a material's look (none: <see cref="Default"/>'s) and fallback look, emptied at its first use this pass.</summary>
     public QuadBatch For(HostMaterial? material, bool softFallback, long frame)
     {
-        var key = (material ?? Default, softFallback);
-        if (!_batches.TryGetValue(key, out var batch))
+        material ??= Default;
+        var look = EffectLook.Of(material, softFallback);
+        if (!_batches.TryGetValue(look, out var batch))
         {
-            batch = new QuadBatch(key.Item1, softFallback);
-            _batches.Add(key, batch);
+            batch = new QuadBatch(material, softFallback);
+            _batches.Add(look, batch);
         }
         if (batch.Pass != _pass)
         {
-            batch.Begin(_pass, frame);
+            batch.Begin(material, _pass, frame);
             _ordered.Add(batch);
         }
         return batch;

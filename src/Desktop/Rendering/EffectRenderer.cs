@@ -18,6 +18,7 @@ internal sealed class EffectRenderer : IDisposable
     private readonly EffectBatches _batches = new();
     private readonly LineRibbon _ribbon = new();
     private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
+    private readonly List<ParticleSystem> _everySystem = new();
 
     /// <summary>Collects and draws this frame's effects; call with the camera's matrices on the library's stack.</summary>
     public void Draw(Scene scene, Camera camera, Texture2D white, long frame)
@@ -85,9 +86,30 @@ internal sealed class EffectRenderer : IDisposable
         var (right, up) = (camera.Transform.Right, camera.Transform.Up);
         for (var i = 0; i < systems.Count; i++)
         {
-            if (systems[i].ParticleCount > 0)
-                ParticleBillboards.Write(systems[i], eye, right, up, _batches.For(systems[i].Material, softFallback: true, frame));
+            if (systems[i].ParticleCount == 0)
+                continue;
+            var batch = _batches.For(systems[i].Material, softFallback: true, frame);
+            if (!batch.Sized)
+                MakeRoomForEvery(scene, batch);
+            ParticleBillboards.Write(systems[i], eye, right, up, batch);
         }
         _batches.Finish();
+    }
+
+    // Once per look: room for every system of that look the scene holds, the pools' waiting copies too, so the
+    // battle's busiest moment finds the batch big enough.
+    private void MakeRoomForEvery(Scene scene, QuadBatch batch)
+    {
+        batch.Sized = true;
+        var look = EffectLook.Of(batch.Material, softFallback: true);
+        scene.FindComponents(_everySystem, includeInactive: true);
+        var room = 0;
+        foreach (var system in _everySystem)
+        {
+            if (EffectLook.Of(system.Material ?? EffectBatches.Default, softFallback: true) == look)
+                room += system.Capacity;
+        }
+        _everySystem.Clear();
+        batch.Reserve(room);
     }
 }

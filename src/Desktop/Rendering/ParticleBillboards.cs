@@ -15,6 +15,8 @@ internal static class ParticleBillboards
         var local = system.SimulationSpace == SimulationSpace.Local;
         // The system ignores its object's scale, as its simulation does.
         var toWorld = local ? system.Transform.LocalToWorldMatrixUnscaled() : Matrix4x4.Identity;
+        // Room for the system at its fullest: the batch grows as copies first overlap, not each time one swells.
+        batch.Reserve(system.Capacity);
         foreach (ref readonly var particle in system.Particles)
         {
             var color = EffectColor.From(particle.Color);

@@ -42,6 +42,9 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
+        // Held until the next frame, the scene's canvases and widgets would outlive its reload, and it with them.
+        _canvases.Clear();
+        _elements.Clear();
         if (_frame % EvictAfterFrames == 0)
             _textures.EvictUnusedSince(_frame - EvictAfterFrames);
     }
@@ -76,15 +79,16 @@ internal sealed class UiRenderer : IDisposable
     {
         for (var i = 0; i < _elements.Count; i++)
         {
-            var (graphic, rect, scale) = _elements[i];
+            var (graphic, rect, scale, turn) = _elements[i];
             if (rect.Width <= 0f || rect.Height <= 0f || graphic.DrawColor.A <= 0f)
                 continue;
             if (camera != null && IsBehind(camera, canvas, rect))
                 continue;
+            var seen = space.Turned(turn);
             if (graphic is Image image)
-                DrawImage(space, image, rect, scale);
+                DrawImage(seen, image, rect, scale);
             else if (graphic is TextLabel label)
-                DrawLabel(space, canvas, camera, label, rect, scale);
+                DrawLabel(seen, canvas, camera, label, rect, scale);
         }
     }
 

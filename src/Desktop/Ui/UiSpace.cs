@@ -13,13 +13,15 @@ internal readonly struct UiSpace
     private readonly Canvas _canvas;
     private readonly float _scaleFactor;
     private readonly float _windowHeight;
+    private readonly Matrix3x2 _turn;
 
-    private UiSpace(Canvas canvas, bool world, float scaleFactor, float windowHeight)
+    private UiSpace(Canvas canvas, bool world, float scaleFactor, float windowHeight, in Matrix3x2 turn)
     {
         _canvas = canvas;
         IsWorld = world;
         _scaleFactor = scaleFactor;
         _windowHeight = windowHeight;
+        _turn = turn;
     }
 
     public bool IsWorld { get; }
@@ -27,13 +29,18 @@ internal readonly struct UiSpace
     /// <summary>Window pixels per canvas unit of a screen canvas.</summary>
     public float ScaleFactor => _scaleFactor;
 
-    public static UiSpace Screen(Canvas canvas, float scaleFactor, int windowHeight) => new(canvas, false, scaleFactor, windowHeight);
+    public static UiSpace Screen(Canvas canvas, float scaleFactor, int windowHeight) => new(canvas, false, scaleFactor, windowHeight, Matrix3x2.Identity);
 
-    public static UiSpace World(Canvas canvas) => new(canvas, true, 1f, 0f);
+    public static UiSpace World(Canvas canvas) => new(canvas, true, 1f, 0f, Matrix3x2.Identity);
+
+    /// <summary>The same space with an element's turn applied to every point drawn in it.</summary>
+    public UiSpace Turned(in Matrix3x2 turn) => new(_canvas, IsWorld, _scaleFactor, _windowHeight, turn);
 
     public void Vertex(Vector2 canvasPoint, Vector2 uv)
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (!_turn.IsIdentity)
+            canvasPoint = Vector2.Transform(canvasPoint, _turn);
         if (IsWorld)
         {
             var world = _canvas.CanvasToWorld(canvasPoint);

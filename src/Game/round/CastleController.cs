@@ -7,9 +7,6 @@ namespace Velmor;
 /// </summary>
 public sealed class CastleController : SceneComponent
 {
-    /// <summary>Priority that puts the finishing camera above every other camera of the game.</summary>
-    public const int FinishCameraPriority = 4;
-
     /// <summary>Seconds the fallen castle takes to fade to its second colour.</summary>
     public const float RecolourDuration = 2f;
 
@@ -105,7 +102,7 @@ public sealed class CastleController : SceneComponent
         ClosestTo(pieces, target.Position);
 
     /// <summary>Shows the final shot through the finishing camera; it stays up for the rest of the round.</summary>
-    public void ToFinishStep() => castleCamera.Priority = FinishCameraPriority;
+    public void ToFinishStep() => castleCamera.Priority = CameraPriority.CastleFinish;
 
     // Each material once, even when many surfaces share it; a fade still running starts again from where it got to.
     private void Recolour()

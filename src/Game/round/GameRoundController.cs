@@ -37,8 +37,7 @@ public sealed class GameRoundController : GameSystem
     /// <inheritdoc />
     public override void OnInit()
     {
-        var n = player.RoundCompleted;
-        game.CurrentRound = roundConfigurations[Math.Clamp(n, 0, roundConfigurations.Length - 1)];
+        game.CurrentRound = RoundOrder.Next(roundConfigurations, player.RoundCompleted);
         UpdateMap();
     }
 
@@ -66,7 +65,7 @@ public sealed class GameRoundController : GameSystem
         }
         _started = true;
         var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"round selection on '{Name}' needs the scene's driver");
-        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelStarted(player.RoundCompleted + 1));
+        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelStarted(RoundOrder.LevelNumber(player.RoundCompleted)));
         playerDamageSystem.Initialize();
         roundStepsController.StartGame();
         driver.GetSystem<CameraController>().ChangeCamera(CameraType.GameCamera);

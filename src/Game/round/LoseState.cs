@@ -17,7 +17,7 @@ public sealed class LoseState : GameSystem
     public override void OnStateEnter()
     {
         var driver = Bootstrap.Instance ?? throw new InvalidOperationException($"lose state '{Name}' needs the scene's driver");
-        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelFailed(player.RoundCompleted + 1));
+        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelFailed(RoundOrder.LevelNumber(player.RoundCompleted)));
         var round = game.CurrentRound ?? throw new InvalidOperationException($"lose state '{Name}' needs the scene's current round");
         var progress = UnlockProgressShown(round);
         foreach (var entry in loseStateConfiguration)
@@ -44,13 +44,9 @@ public sealed class LoseState : GameSystem
     /// </summary>
     public float UnlockProgressShown(RoundConfiguration round)
     {
-        var won = player.RoundCompleted;
-        if (won == 0)
-            return 0f;
-        if (roundConfigurations.Length == 0)
+        if (player.RoundCompleted > 0 && roundConfigurations.Length == 0)
             throw new InvalidOperationException($"lose state '{Name}' has no round list to find the last won round in");
-        // Rounds past the end of the list replay its last one.
-        var lastWon = roundConfigurations[Math.Min(won - 1, roundConfigurations.Length - 1)];
-        return lastWon.weaponType == round.weaponType ? player.currentUpgradePercent : 0f;
+        var lastWon = RoundOrder.LastWon(roundConfigurations, player.RoundCompleted);
+        return lastWon != null && lastWon.weaponType == round.weaponType ? player.currentUpgradePercent : 0f;
     }
 }

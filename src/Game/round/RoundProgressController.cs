@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmor;
 
 /// <summary>The pre-round screen's progress strip: this location and the next, the rounds played of this group of five, and the level.</summary>
@@ -31,13 +29,13 @@ public sealed class RoundProgressController : GameSystem
 
         foreach (var mark in sprites)
             mark.Sprite = disable;
-        var reached = (n + 1) % MarksPerGroup;
+        var reached = RoundOrder.LevelNumber(n) % MarksPerGroup;
         if (reached == 0)
             reached = MarksPerGroup;
         for (var i = 0; i < reached; i++)
             sprites[i].Sprite = enable;
 
-        levelText.Text = "Level " + (n + 1).ToString(CultureInfo.InvariantCulture);
+        levelText.Text = RoundOrder.LevelLabel(n);
     }
 
     /// <summary>The first stretch holding <paramref name="roundCompleted"/>; the last one when none does.</summary>

@@ -8,9 +8,6 @@ namespace Velmor;
 /// </summary>
 public sealed class RoundStepsController : SceneComponent, IStepCompleted, IGameEndedSignal
 {
-    /// <summary>Priority of the castle view: above the gameplay camera, below the shell and finishing cameras.</summary>
-    public const int CastleCameraPriority = 2;
-
     /// <summary>Seconds of scaled time between a step's last kill and the drive on.</summary>
     public const float PauseAfterStep = 2f;
 
@@ -94,7 +91,7 @@ public sealed class RoundStepsController : SceneComponent, IStepCompleted, IGame
         if (currentStep == roundStepConfigurations.Length)
         {
             castleController.DamageUnlock = true;
-            virtualCamera.Priority = CastleCameraPriority;
+            virtualCamera.Priority = CameraPriority.CastleView;
             return;
         }
         var step = roundStepConfigurations[currentStep];

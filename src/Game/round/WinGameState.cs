@@ -72,7 +72,7 @@ public sealed class WinGameState : GameSystem, IGameEndedSignal
 
         yield return Wait.Seconds(PayOutDelay);
 
-        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelCompleted(player.RoundCompleted + 1));
+        driver.Analytics.RecordDesignEvent(AnalyticsEvents.LevelCompleted(RoundOrder.LevelNumber(player.RoundCompleted)));
         player.RoundCompleted++;
         player.Money += round.addMoney;
         EventBus.RaiseEvent<IUpdateMoney>(static s => s.UpdateMoney());

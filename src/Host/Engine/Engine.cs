@@ -1,3 +1,6 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+
 namespace Velmor.Host;
 
 /// <summary>
@@ -27,6 +30,7 @@ public sealed class Engine : IDisposable
         Preferences = options.Preferences;
         Analytics = options.Analytics;
         Haptics = options.Haptics;
+        UrlOpener = options.UrlOpener;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Scheduler = new MainThreadScheduler(Log);
         CheckIndex(options.FirstScene);
@@ -59,6 +63,9 @@ public sealed class Engine : IDisposable
     /// <summary>The haptic feedback device.</summary>
     public IHapticsService Haptics { get; }
 
+    /// <summary>What opens web links.</summary>
+    public IUrlOpener UrlOpener { get; }
+
     /// <summary>Work posted for the start of the next frame.</summary>
     public MainThreadScheduler Scheduler { get; }
 
@@ -75,8 +82,8 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Runs one frame of the given real length. The frame's order, the one place it is written down:
     /// <list type="number">
-    /// <item>a requested scene load; the clock; a new window size (its listeners hear of it); work posted
-    /// to the main-thread scheduler;</item>
+    /// <item>a requested scene load, the old scene collected there and then; the clock; a new window size (its
+    /// listeners hear of it); work posted to the main-thread scheduler;</item>
     /// <item>start of components activated since the last frame;</item>
     /// <item>each physics step due (fixed length, bounded catch-up): physics-step hooks, then the
     /// <see cref="IPhysicsStepSlot"/> services (the physics world steps and reports its contacts), then a flush;</item>
@@ -124,10 +131,8 @@ public sealed class Engine : IDisposable
         if (_pendingLoad is { } index)
         {
             _pendingLoad = null;
-            Scene.Unload();
-            Scheduler.Clear();
-            Clock.ResetScales();
-            Build(index);
+            Reload(index);
+            CollectUnloadedScene();
         }
 
         var physicsSteps = Clock.BeginFrame(unscaledDeltaTime);
@@ -157,6 +162,24 @@ public sealed class Engine : IDisposable
         scene.RunBeforeDrawSlot();
         scene.Flush();
         Input.EndFrame();
+    }
+
+    // Apart from the collection, so that no reference to the old scene is left on the stack while it runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Reload(int index)
+    {
+        Scene.Unload();
+        Scheduler.Clear();
+        Clock.ResetScales();
+        Build(index);
+    }
+
+    // The old scene lived long enough to reach the oldest generation, which the background collector reclaims late, in
+    // place, keeping the pages: left to it, each round's dead scene adds to the resident size. A reload pauses anyway.
+    private static void CollectUnloadedScene()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Build(int index)

@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>The haptic feedback device.</summary>
     public IHapticsService Haptics { get; init; } = new RecordingHapticsService();
 
+    /// <summary>What opens web links.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
+
     /// <summary>Seed of the first scene's random source; later loads derive theirs from it.</summary>
     public int Seed { get; init; }
 

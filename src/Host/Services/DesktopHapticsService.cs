@@ -1,6 +1,9 @@
 namespace Velmor.Host;
 
-/// <summary>Haptics on a desktop, which has no device: pulses are counted and logged at information level.</summary>
+/// <summary>
+/// Haptics on a desktop, which has no device: pulses are counted, and switching on or off is logged at information
+/// level. A pulse is not logged: impacts come many a second in battle, and each line would cost a frame its bytes.
+/// </summary>
 public sealed class DesktopHapticsService : IHapticsService
 {
     private readonly Log _log;
@@ -49,6 +52,5 @@ public sealed class DesktopHapticsService : IHapticsService
         }
 
         PlayedCount++;
-        _log.Info("haptics: soft impact");
     }
 }

@@ -5,7 +5,7 @@ internal sealed class RotationTween : Tween
 {
     private readonly Transform _transform;
     private readonly bool _world;
-    private readonly Quaternion _to;
+    private Quaternion _to;
     private Quaternion _from;
 
     public RotationTween(TweenService service, Transform transform, bool world, Quaternion to, float duration)
@@ -15,6 +15,9 @@ internal sealed class RotationTween : Tween
         _world = world;
         _to = Quaternion.Normalize(to);
     }
+
+    /// <summary>Sets the end rotation of an ended tween before it restarts.</summary>
+    internal void Retarget(Quaternion to) => _to = Quaternion.Normalize(to);
 
     private protected override void Begin() => _from = _world ? _transform.Rotation : _transform.LocalRotation;
 

@@ -23,6 +23,26 @@ public static partial class TweenExtensions
     public static Tween LocalRotateTo(this Transform transform, Quaternion localTarget, float duration) =>
         Rotation(transform, world: false, localTarget, duration);
 
+    /// <summary>Plays an ended move or scale tween again towards <paramref name="target"/>, as <see cref="Tween.Restart"/> does; it makes no new tween.</summary>
+    public static void RestartTo(this Tween tween, Vector3 target)
+    {
+        if (tween is not VectorTween vector)
+            throw new ArgumentException($"the tween on '{tween.Target ?? "no target"}' is not a move or scale tween", nameof(tween));
+        tween.CheckRestartable();
+        vector.Retarget(target);
+        tween.Restart();
+    }
+
+    /// <summary>Plays an ended rotation tween again towards <paramref name="target"/>, as <see cref="Tween.Restart"/> does; it makes no new tween.</summary>
+    public static void RestartTo(this Tween tween, Quaternion target)
+    {
+        if (tween is not RotationTween rotation)
+            throw new ArgumentException($"the tween on '{tween.Target ?? "no target"}' is not a rotation tween", nameof(tween));
+        tween.CheckRestartable();
+        rotation.Retarget(target);
+        tween.Restart();
+    }
+
     private static Tween Vector(Transform transform, TransformChannel channel, Vector3 target, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);

@@ -129,14 +129,19 @@ public abstract class Tween
     /// </summary>
     public void Restart()
     {
-        if (IsActive)
-            throw new InvalidOperationException($"the tween on '{Target ?? "no target"}' is still playing and cannot restart");
-        if (Owner != null || this is Sequence)
-            throw new InvalidOperationException($"the tween on '{Target ?? "no target"}' is a sequence or inside one and cannot restart by itself");
+        CheckRestartable();
         _killed = false;
         _started = false;
         Rewind();
         Service.Relist(this);
+    }
+
+    internal void CheckRestartable()
+    {
+        if (IsActive)
+            throw new InvalidOperationException($"the tween on '{Target ?? "no target"}' is still playing and cannot restart");
+        if (Owner != null || this is Sequence)
+            throw new InvalidOperationException($"the tween on '{Target ?? "no target"}' is a sequence or inside one and cannot restart by itself");
     }
 
     /// <summary>Jumps to the end value and fires the completion callback; an endless tween ends on its forward end value.</summary>

@@ -5,7 +5,7 @@ internal sealed class VectorTween : Tween
 {
     private readonly Transform _transform;
     private readonly TransformChannel _channel;
-    private readonly Vector3 _to;
+    private Vector3 _to;
     private Vector3 _from;
 
     public VectorTween(TweenService service, Transform transform, TransformChannel channel, Vector3 to, float duration)
@@ -15,6 +15,9 @@ internal sealed class VectorTween : Tween
         _channel = channel;
         _to = to;
     }
+
+    /// <summary>Sets the end value of an ended tween before it restarts.</summary>
+    internal void Retarget(Vector3 to) => _to = to;
 
     private protected override void Begin() => _from = Read();
 

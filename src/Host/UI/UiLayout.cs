@@ -40,7 +40,7 @@ public static class UiLayout
     {
         ArgumentNullException.ThrowIfNull(canvas);
         into.Clear();
-        Walk(canvas.Transform, canvas.Area, Vector2.One, into);
+        Walk(canvas.Transform, canvas.Area, Vector2.One, Matrix3x2.Identity, into);
     }
 
     /// <summary>
@@ -59,20 +59,20 @@ public static class UiLayout
             for (var i = elements.Count - 1; i >= 0; i--)
             {
                 var element = elements[i];
-                if (element.Graphic.RaycastTarget && element.Rect.Contains(point))
+                if (element.Graphic.RaycastTarget && element.Contains(point))
                     return element.Graphic;
             }
         }
         return null;
     }
 
-    private static void Walk(Transform node, in UiRect rect, Vector2 scale, List<UiElement> into)
+    private static void Walk(Transform node, in UiRect rect, Vector2 scale, in Matrix3x2 turn, List<UiElement> into)
     {
         var components = node.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
-                into.Add(new UiElement(graphic, rect, scale));
+                into.Add(new UiElement(graphic, rect, scale, turn));
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
@@ -82,8 +82,25 @@ public static class UiLayout
                 continue;
             var childRect = rect;
             var childScale = scale;
-            childObject.GetComponent<RectTransform>()?.Layout(rect, scale, out childRect, out childScale);
-            Walk(child, childRect, childScale, into);
+            var childTurn = turn;
+            if (childObject.GetComponent<RectTransform>() is { } rectTransform)
+            {
+                rectTransform.Layout(rect, scale, out childRect, out childScale);
+                childTurn = TurnAboutPivot(rectTransform, childRect) * turn;
+            }
+            Walk(child, childRect, childScale, childTurn, into);
         }
+    }
+
+    // An element turned about the canvas's normal turns with its children about its pivot, as a spinner does;
+    // any tilt out of the canvas plane is dropped, as a flat canvas cannot show it.
+    private static Matrix3x2 TurnAboutPivot(RectTransform element, in UiRect rect)
+    {
+        var rotation = element.Transform.LocalRotation;
+        if (rotation.IsIdentity)
+            return Matrix3x2.Identity;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var pivot = rect.Min + rect.Size * element.Pivot;
+        return Matrix3x2.CreateRotation(MathF.Atan2(right.Y, right.X), pivot);
     }
 }

@@ -30,6 +30,26 @@ public class PooledFirstUseTests
         Assert.NotSame(first, next);
     }
 
+    [Fact]
+    public void A_waiting_electric_blasts_first_crackle_allocates_nothing()
+    {
+        using var engine = new TestEngine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 }, GameScenes.All);
+        engine.RunFrames(3, Frame);
+        var spawner = Bootstrap.Instance!.GameData.EffectSpawner;
+        // The first is out and back before the next, so the next is measured alone: its bolts, thrown anew a few times.
+        var first = spawner.SpawnInstanceEffect(EffectType.ElectroExplosition, new Vector3(-2f, 0f, 12f));
+        engine.RunFrames(90, Frame);
+        Assert.False(first.SceneObject.ActiveSelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var next = spawner.SpawnInstanceEffect(EffectType.ElectroExplosition, new Vector3(2f, 0f, 12f));
+        engine.RunFrames(30, Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.NotSame(first, next);
+    }
+
     [Theory]
     [InlineData(BulletType.CasualAmmo)]
     [InlineData(BulletType.ElectricityAmmo)]

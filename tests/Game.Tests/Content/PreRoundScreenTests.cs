@@ -14,13 +14,14 @@ public class PreRoundScreenTests
             var log = new Log();
             log.AddSink(Log);
             Haptics = new RecordingHapticsService();
-            Engine = new TestEngine(new EngineOptions { Log = log, Preferences = store, Haptics = Haptics, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
+            Engine = new TestEngine(new EngineOptions { Log = log, Preferences = store, Haptics = Haptics, UrlOpener = Links, ScreenWidth = width, ScreenHeight = height }, GameScenes.All);
             Run(3);
         }
 
         public TestEngine Engine { get; }
         public MemoryLogSink Log { get; }
         public RecordingHapticsService Haptics { get; }
+        public RecordingUrlOpener Links { get; } = new();
         public Scene Scene => Engine.Scene;
 
         public void Run(int frames) => Engine.RunFrames(frames, 1f / 30f);
@@ -65,7 +66,7 @@ public class PreRoundScreenTests
         Assert.Same(RoundSprites.Shared.Location(BattleLocations.SnowyPass), strip.nextLocation.Sprite);
 
         var screen = new UiRect(0f, 0f, width, height);
-        foreach (var name in new[] { "Title", ProgressStrip.ObjectName, PreRoundScreen.StartButtonName, "Settings Toggle", "Sound", "Haptic", "Haptics Switch" })
+        foreach (var name in new[] { "Title", ProgressStrip.ObjectName, PreRoundScreen.StartButtonName, "Settings Toggle", "Sound", "Haptic", "Haptics Switch", GamePage.ButtonName })
         {
             var rect = game.Find<RectTransform>(name).ScreenRect;
             Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"'{name}' at {rect} leaves the {width}x{height} window");
@@ -139,6 +140,23 @@ public class PreRoundScreenTests
         Assert.Same(UiSprites.Shared.HapticOff, again.Find<Image>("Haptic").Sprite);
         Assert.Same(UiSprites.Shared.PulseOff, again.Find<Image>("Haptics Switch").Sprite);
         Assert.False(again.Haptics.IsEnabled, "the haptics switch was saved when the program closed");
+    }
+
+    [Fact]
+    public void The_fold_outs_link_opens_the_games_https_page_only_once_folded_out()
+    {
+        using var game = new Session(new MemoryPreferenceStore());
+
+        game.ClickOn(GamePage.ButtonName);
+        Assert.Empty(game.Links.Opened);
+
+        game.ClickOn("Settings Toggle");
+        game.Run(16);
+        game.ClickOn(GamePage.ButtonName);
+
+        var opened = Assert.Single(game.Links.Opened);
+        Assert.StartsWith("https://", opened);
+        Assert.Equal(GamePage.Url, opened);
     }
 
     [Fact]

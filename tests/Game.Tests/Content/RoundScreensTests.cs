@@ -52,6 +52,25 @@ public class RoundScreensTests
     }
 
     [Fact]
+    public void The_win_cards_shine_turns_slowly_about_the_coin_while_the_card_shows()
+    {
+        using var engine = Launch(1280, 720);
+        Bootstrap.Instance!.ChangeGameState(GameStateID.Result);
+        engine.RunFrames(160, 1f / 30f);
+        var shine = engine.Scene.FindObject("Coin Shine")!;
+        var coin = engine.Scene.FindObject("Win Card")!.Transform.Find("Money")!.Find("Coin")!.SceneObject;
+        Assert.True(shine.ActiveInHierarchy);
+        var centre = shine.RequireComponent<RectTransform>().ScreenRect.Center;
+        Assert.True(Vector2.Distance(coin.RequireComponent<RectTransform>().ScreenRect.Center, centre) < 0.5f, "the shine is not centred on the coin");
+
+        var before = shine.Transform.LocalRotation;
+        engine.RunFrames(30, 1f / 30f);
+
+        // A slow shine: a visible turn in a second, well short of a blur.
+        Assert.InRange(Rotations.Angle(before, shine.Transform.LocalRotation), 10f, 60f);
+    }
+
+    [Fact]
     public void Enemy_fire_meets_the_vehicle_body_that_carries_its_health_and_the_bar_empties_to_the_lose_screen()
     {
         using var engine = Launch(1280, 720);

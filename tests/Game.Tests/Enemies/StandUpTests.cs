@@ -60,6 +60,25 @@ public class StandUpTests
         Assert.False(state.IsReadyToExit);
     }
 
+    [Fact]
+    public void A_stand_up_allocates_nothing_after_the_first()
+    {
+        var (rig, soldier, _) = ShockedSurvivor();
+        using var owned = rig;
+        var state = soldier.afterForceState;
+        rig.Run(2f);
+        Assert.IsType<CharacterNPCMoveToTargetState>(soldier.stateMachine.CurrentState);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        state.OnStateEnter();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(state.Bones, bone => Assert.True(rig.Scene.Tweens.IsTweening(bone), bone.SceneObject.Name));
+        state.OnStateExit();
+
+        Assert.Equal(0L, allocated);
+        Assert.True(state.Bones.Count > 10);
+    }
+
     private static (SoldierRig, CharacterNPCController, StandUpProbe) ShockedSurvivor()
     {
         var rig = SoldierRig.Build();

@@ -45,10 +45,71 @@ public class CastleTests
     }
 
     [Fact]
+    public void A_knocked_off_piece_turns_its_own_collider_off_so_a_later_blast_over_it_finds_only_the_standing_pieces()
+    {
+        using var rig = CastleRig.Build(Row);
+        rig.Castle.DamageUnlock = true;
+        rig.Hit(rig.Pieces[1], rig.Pieces[1].Transform.Position);
+        rig.Frame();
+
+        Assert.False(rig.Pieces[1].GetComponent<Collider>()!.Enabled);
+        // The query a shell's impact makes, reaching all three pieces.
+        var found = new Collider[32];
+        var count = rig.Scene.Service<PhysicsWorld>().OverlapSphere(Vector3.Zero, 5f, PhysicsWorld.AllLayers, found, includeTriggers: true);
+        var reached = found.Take(count).Select(c => c.SceneObject.GetComponent<CastleDameable>()).OfType<CastleDameable>();
+        Assert.Equal(new[] { "Piece 0", "Piece 2" }, reached.Select(p => p.Name).Order());
+    }
+
+    [Fact]
+    public void A_knock_off_throws_each_fragment_with_its_own_draw_from_5600_to_7200_from_5_below_the_piece_fading_out_at_50()
+    {
+        using var rig = CastleRig.Build(Row);
+        var piece = rig.Pieces[1];
+        RigidBody Fragment(Vector3 at)
+        {
+            var fragment = rig.Scene.CreateObject("Loose Fragment", piece.Transform);
+            fragment.Transform.LocalPosition = at;
+            fragment.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.9f));
+            return fragment.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        }
+        // A ring of fragments for many draws, one far out near the end of the reach and one beyond it.
+        var fragments = Enumerable.Range(0, 16)
+            .Select(i => Fragment(new Vector3(10f * MathF.Cos(i * MathF.Tau / 16), 1f, 10f * MathF.Sin(i * MathF.Tau / 16))))
+            .Append(Fragment(new Vector3(40f, 1f, 0f)))
+            .Append(Fragment(new Vector3(0f, 1f, -51f)))
+            .ToArray();
+        // Weightless, so each fragment's speed is its push alone, whichever step it came in.
+        foreach (var fragment in fragments)
+            fragment.UseGravity = false;
+        piece.attachbody = fragments;
+        var at = fragments.Select(f => f.Position).ToArray();
+
+        piece.DestroyCastle();
+        Assert.All(fragments, f => Assert.False(f.IsKinematic));
+        rig.Frame(3);
+
+        var step = rig.Clock.PhysicsStepLength;
+        var from = piece.Transform.Position - new Vector3(0f, 5f, 0f);
+        var draws = new float[fragments.Length - 1];
+        for (var i = 0; i < draws.Length; i++)
+        {
+            var reach = 1f - Vector3.Distance(at[i], piece.Transform.Position) / 50f;
+            var push = fragments[i].Velocity / (reach * step);
+            Assert.True(Vector3.Dot(Vector3.Normalize(push), Vector3.Normalize(at[i] - from)) > 0.9999f, $"fragment {i} thrown along {push}");
+            draws[i] = push.Length();
+        }
+        Assert.All(draws, force => Assert.InRange(force, 5600f * 0.999f, 7200f * 1.001f));
+        Assert.Equal(draws.Length, draws.Distinct().Count());
+        Assert.Equal(Vector3.Zero, fragments[^1].Velocity);
+    }
+
+    [Fact]
     public void The_third_counted_hit_reports_the_fall_once_before_the_fade_and_later_hits_only_knock_and_fade()
     {
         using var rig = CastleRig.Build(new Vector3(-6f, 0f, 0f), new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(6f, 0f, 0f));
         rig.Castle.DamageUnlock = true;
+        var fellAt = double.NaN;
+        rig.Castle.CastleDestroy += () => fellAt = rig.Clock.Time;
 
         for (var i = 0; i < 3; i++)
         {
@@ -59,8 +120,19 @@ public class CastleTests
         Assert.Equal(new[] { "destroyed colour=standing tweening=False" }, rig.Journal);
         Assert.True(rig.Scene.Tweens.IsTweening(rig.Stone));
 
-        // Slow motion recovers in under 2 s of real time; the fade takes 2 s of game time after that.
-        rig.Frame(300);
+        // The fade takes 2 s of game time, however slowly the slow motion lets it pass.
+        void RunUntilGameTime(double since)
+        {
+            for (var frame = 0; rig.Clock.Time - fellAt < since; frame++)
+            {
+                Assert.True(frame < 1000, $"game time never reached {since} s after the fall");
+                rig.Frame();
+            }
+        }
+        RunUntilGameTime(1.9);
+        Assert.NotEqual(CastleRig.Fallen, rig.Stone.Color);
+        Assert.True(rig.Scene.Tweens.IsTweening(rig.Stone));
+        RunUntilGameTime(2.1);
         Assert.Equal(CastleRig.Fallen, rig.Stone.Color);
 
         rig.Stone.Color = CastleRig.Standing;
@@ -119,7 +191,7 @@ public class CastleTests
         Assert.Equal(new[] { (3f, false, false), (2f, false, false), (1f, true, true), (0f, false, false) }, answers);
         Assert.Equal(0, rig.Castle.castleCamera.Priority);
         piece.ToFinishStep();
-        Assert.Equal(CastleController.FinishCameraPriority, rig.Castle.castleCamera.Priority);
+        Assert.Equal(4, rig.Castle.castleCamera.Priority);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class RoundWalkTests
         Assert.Equal(GameStateID.Game, rig.Driver.GetCurrentGamestateID());
         Assert.Equal(rig.Walk.chPositionCastle.CharacterPosition.Position, rig.Vehicle.Position);
         Assert.True(rig.Walk.castleController.DamageUnlock);
-        Assert.Equal(RoundStepsController.CastleCameraPriority, view.Priority);
+        Assert.Equal(2, view.Priority);
         Assert.Empty(rig.Live());
         Assert.Equal(1, rig.Walk.currentStep);
         Assert.Throws<InvalidOperationException>(() => rig.Walk.CurrentStep);
@@ -168,7 +168,7 @@ public class RoundWalkTests
         Assert.Equal([GameStateID.MoveToNBextState, GameStateID.Game], rig.States.Skip(1));
         var cameras = rig.Driver.GetSystem<CameraController>();
         Assert.Equal(CameraType.GameCamera, cameras.CurrentType);
-        Assert.Equal(CameraController.SelectedPriority, cameras.cameras[CameraType.GameCamera].Priority);
+        Assert.Equal(1, cameras.cameras[CameraType.GameCamera].Priority);
     }
 
     [Theory]

@@ -93,7 +93,7 @@ public class AimingTests
         Assert.True(Vector3.Distance(ground, arc[^1]) < 1e-3f, $"the arc ends at {arc[^1]}, not under the pointer at {ground}");
 
         var marker = aim.visibleObject.Transform.Position;
-        Assert.True(Vector3.Distance(arc[^1] + new Vector3(0f, Projectile.MarkerLift, 0f), marker) < 1e-4f);
+        Assert.True(Vector3.Distance(arc[^1] + new Vector3(0f, 0.1f, 0f), marker) < 1e-4f, $"the marker at {marker} is not 0.1 above the arc's end {arc[^1]}");
         Assert.True(Vector2.Distance(rig.Input.PointerPosition, rig.OnScreen(arc[^1])) < 0.5f, "the marker sits under the pointer on screen");
         Assert.Equal(new Vector3(AimRig.Radius), aim.radiusObject.LocalScale);
 
@@ -121,6 +121,32 @@ public class AimingTests
         var shell = Assert.Single(rig.LiveShells());
         rig.RunUntil(() => !shell.SceneObject.ActiveSelf, 10f);
         Assert.True(Vector3.Distance(Target, shell.Landings[^1]) < 0.5f);
+    }
+
+    [Fact]
+    public void The_aiming_ray_finds_ground_up_to_999_units_away_and_none_further()
+    {
+        using var rig = AimRig.Start(content: scene =>
+        {
+            // Pads beyond the field, about 514 and 1104 units from the camera.
+            foreach (var z in new[] { 500f, 1100f })
+            {
+                scene.CreateObject($"Pad {z}").AddComponent<BoxCollider>(c =>
+                {
+                    c.Size = new Vector3(20f, 1f, 20f);
+                    c.Center = new Vector3(0f, -0.5f, z);
+                    c.Layer = AimRig.GroundLayer;
+                });
+            }
+        });
+        var near = new Vector3(0f, 0f, 500f);
+
+        rig.Drag(Elsewhere, near);
+        var drawn = rig.Arc;
+        Assert.True(Vector3.Distance(near, drawn[^1]) < 0.5f, $"the arc ends at {drawn[^1]}, not on the pad at {near}");
+        rig.Move(new Vector3(0f, 0f, 1100f));
+        rig.Run(2);
+        Assert.Equal(drawn, rig.Arc);
     }
 
     [Fact]
@@ -209,7 +235,7 @@ public class AimingTests
         rig.Release();
         rig.Run();
 
-        Assert.Equal(finalShot ? CastleController.FinishCameraPriority : 0, castle.castleCamera.Priority);
+        Assert.Equal(finalShot ? 4 : 0, castle.castleCamera.Priority);
         Assert.Single(rig.LiveShells());
     }
 

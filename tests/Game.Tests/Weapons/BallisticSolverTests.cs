@@ -72,7 +72,7 @@ public class BallisticSolverTests
     {
         var shot = BallisticSolver.Solve(Vector3.Zero, new Vector3(x, y, 0f), G);
 
-        Assert.Equal(BallisticSolver.MinHeight, shot.Height);
+        Assert.Equal(0.01f, shot.Height);
         Assert.True(shot.Time > 0f);
     }
 

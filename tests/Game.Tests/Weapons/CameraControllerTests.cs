@@ -32,7 +32,7 @@ public class CameraControllerTests
         Assert.Equal(authored, (rig.ShellCamera.Transform.LocalPosition, rig.ShellCamera.Transform.LocalRotation));
         Assert.Same(shell.Transform, rig.ShellCamera.Follow);
         Assert.Same(shell.Transform, rig.ShellCamera.LookAt);
-        Assert.Equal((CameraType.BulletCamera, 0, CameraController.FollowPriority), (rig.Cameras.CurrentType, rig.GameCamera.Priority, rig.ShellCamera.Priority));
+        Assert.Equal((CameraType.BulletCamera, 0, 3), (rig.Cameras.CurrentType, rig.GameCamera.Priority, rig.ShellCamera.Priority));
         rig.Run(1);
         Assert.Same(rig.ShellCamera, Live(rig));
 

@@ -48,6 +48,22 @@ public class EffectSpawnerTests
     }
 
     [Fact]
+    public void Of_a_kind_listed_twice_the_first_entry_is_the_one_played()
+    {
+        using var rig = ShotRig.Start(content: scene => scene.Templates.Add("Other Flash", root => root.AddComponent<TimedPooled>(p => p.Timer = 1f)));
+        var listed = rig.Effects.effectConfigurations;
+        listed.Insert(listed.FindIndex(c => c.EffectType == EffectType.Fire) + 1,
+            new EffectConfiguration { effectType = EffectType.Fire, effect = rig.Scene.Templates.Get("Other Flash") });
+
+        rig.Effects.SpawnEffect(EffectType.Fire, Vector3.Zero);
+        rig.Effects.SpawnEffect(EffectType.Fire, Vector3.One);
+
+        Assert.Equal(2, rig.LiveEffects(EffectType.Fire).Count);
+        Assert.Null(rig.Effects.Transform.Find("Other Flash"));
+        Assert.Empty(rig.Game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_kind_without_an_entry_is_logged_on_every_spawn_and_stops_the_caller()
     {
         using var rig = ShotRig.Start();

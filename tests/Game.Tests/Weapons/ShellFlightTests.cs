@@ -6,12 +6,17 @@ public class ShellFlightTests
 
     private static int Pulses => ((RecordingHapticsService)Bootstrap.Instance!.Haptics).PlayedCount;
 
+    // Slow motion stretches the flight as the speed shortens it.
     [Theory]
-    [InlineData(1f)]
-    [InlineData(2f)]
-    public void A_shell_flies_the_drawn_arc_on_its_flight_clock_and_lands_within_one_frame_of_the_end_point(float speed)
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    [InlineData(1f, 0.5f)]
+    public void A_shell_flies_the_drawn_arc_on_its_flight_clock_and_lands_within_one_frame_of_the_end_point(float speed, float timeScale)
     {
         using var rig = ShotRig.Start();
+        rig.Engine.Clock.TimeScale = timeScale;
+        // The launch takes its first step on the frame time of the frame it is fired in.
+        rig.Run(1);
         var target = rig.AddTarget(LevelAim);
         var arc = rig.Solve(LevelAim);
         var end = BallisticSolver.PointAt(ShotRig.MuzzleAt, arc.Direction, arc.V0, arc.Angle, rig.Gravity, arc.Time);
@@ -28,13 +33,14 @@ public class ShellFlightTests
             if (!shell.SceneObject.ActiveSelf)
                 break;
             last = shell.Transform.Position;
-            var expected = BallisticSolver.PointAt(ShotRig.MuzzleAt, arc.Direction, arc.V0, arc.Angle, rig.Gravity, frames * speed * ShotRig.Frame);
+            var expected = BallisticSolver.PointAt(ShotRig.MuzzleAt, arc.Direction, arc.V0, arc.Angle, rig.Gravity, frames * speed * timeScale * ShotRig.Frame);
             Assert.True(Vector3.Distance(expected, last) < 1e-3f, $"frame {frames}: at {last}, the drawn arc is at {expected}");
             Assert.True(frames < 1000, "the shell never landed");
         }
 
-        Assert.InRange(frames * ShotRig.Frame, arc.Time / speed - ShotRig.Frame, arc.Time / speed + ShotRig.Frame);
-        Assert.True(Vector3.Distance(last, end) <= arc.V0 * speed * ShotRig.Frame, $"landed at {last}, {Vector3.Distance(last, end)} from the end point");
+        var flight = arc.Time / (speed * timeScale);
+        Assert.InRange(frames * ShotRig.Frame, flight - ShotRig.Frame, flight + ShotRig.Frame);
+        Assert.True(Vector3.Distance(last, end) <= arc.V0 * speed * timeScale * ShotRig.Frame, $"landed at {last}, {Vector3.Distance(last, end)} from the end point");
         var (kind, hit) = Assert.Single(target.Hits);
         Assert.Equal(DamageType.TakeForceDamage, kind);
         Assert.Equal(last, Assert.Single(rig.LiveEffects(EffectType.ExplosionRocket)).Transform.Position);
@@ -81,9 +87,13 @@ public class ShellFlightTests
     public void Each_kind_starts_with_three_instances_and_a_fourth_shell_in_the_air_makes_one_more()
     {
         using var rig = ShotRig.Start();
+        foreach (var kind in Enum.GetValues<BulletType>())
+        {
+            var waiting = rig.Bullets.Transform.Find(ShotRig.TemplateOf(kind))!;
+            Assert.True(waiting.ChildCount == 3, $"{kind} starts with {waiting.ChildCount} shells");
+            Assert.All(waiting.Children, c => Assert.False(c.SceneObject.ActiveSelf));
+        }
         var container = rig.Bullets.Transform.Find(ShotRig.TemplateOf(BulletType.ElectricityAmmo))!;
-        Assert.Equal(BulletSpawner.InitialBullets, container.ChildCount);
-        Assert.All(container.Children, c => Assert.False(c.SceneObject.ActiveSelf));
 
         var shells = Enumerable.Range(0, 3).Select(_ => rig.Bullets.SpawnBullet(BulletType.ElectricityAmmo)).ToList();
         Assert.Equal(3, container.ChildCount);

@@ -67,7 +67,7 @@ public class ShellImpactTests
         Assert.Equal(targets.Select(t => t.Transform.Position).OrderBy(p => p.X).ThenBy(p => p.Z), line.Positions.ToArray().OrderBy(p => p.X).ThenBy(p => p.Z));
         Assert.Single(rig.LiveEffects(EffectType.ElectroExplosition));
 
-        rig.RunSeconds(ElectricityBullet.LingerTime - 0.1f);
+        rig.RunSeconds(0.9f);
         Assert.True(shell.SceneObject.ActiveSelf);
         Assert.Equal(10, line.PositionCount);
         rig.RunSeconds(0.2f);
@@ -118,7 +118,8 @@ public class ShellImpactTests
     {
         using var rig = ShotRig.Start();
         var near = rig.AddTarget(Around(2f, 0, 3));
-        var outside = rig.AddTarget(Around(6.5f, 1, 3));
+        // Just beyond the nuclear radius of 5.
+        var outside = rig.AddTarget(Around(5.8f, 1, 3));
         var beyond = rig.AddTarget(Around(12f, 2, 3));
         var vehicle = rig.AddTarget(Around(3f, 2, 3), unlockForce: false, player: true);
 
@@ -168,6 +169,36 @@ public class ShellImpactTests
         Assert.Equal(Vector3.One, blast.Transform.LocalScale);
         Assert.Equal(0f, damage.fadeStart);
         Assert.Equal(Color.White, damage.particleSystem.StartColor.Min);
+    }
+
+    [Fact]
+    public void A_reused_blast_grows_from_its_start_again_and_pushes_what_it_reaches_every_time()
+    {
+        using var rig = ShotRig.Start();
+        // Beyond the blast's first radius of 1, inside its last of 8.
+        var target = rig.AddTarget(Around(3f, 0, 1));
+        NuclearDamage? pooled = null;
+
+        for (var use = 1; use <= 3; use++)
+        {
+            rig.Effects.SpawnEffect(EffectType.NukeExplosition, Impact);
+            var blast = Assert.Single(rig.LiveEffects(EffectType.NukeExplosition)).RequireComponent<NuclearDamage>();
+            pooled ??= blast;
+            Assert.Same(pooled, blast);
+            Assert.Equal(Vector3.One, blast.Transform.LocalScale);
+            Assert.True(blast.collider.Enabled, $"use {use}: the blast's trigger is off");
+
+            rig.Run(1);
+            Assert.Equal(use - 1, target.Hits.Count);
+            rig.RunSeconds(0.5f);
+            Assert.True(target.Hits.Count == use, $"use {use}: the growing blast pushed the target {target.Hits.Count} times in all");
+            Assert.Equal(DamageType.NukeForce, target.Hits[^1].Type);
+            rig.RunSeconds(0.6f);
+            Assert.True(Vector3.Distance(new Vector3(8f), blast.Transform.LocalScale) < 0.01f, $"use {use}: grew to {blast.Transform.LocalScale}");
+
+            rig.RunSeconds(ShotRig.BlastLifetime);
+            Assert.False(blast.SceneObject.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class WeaponRotateSystemTests
         Assert.Equal(new Vector2(100f, -40f), system.aimImage.AnchoredPosition);
 
         var rect = system.aimImage.ScreenRect;
-        var expected = game.Scene.MainCamera!.ScreenToWorldPoint(new Vector3(rect.Center, WeaponRotateSystem.CrossDepth));
+        var expected = game.Scene.MainCamera!.ScreenToWorldPoint(new Vector3(rect.Center, 30f));
         Assert.True(Vector3.Distance(expected, system.crossTransform.Position) < 1e-3f);
         Assert.True(Vector3.Dot(Vector3.Normalize(expected), system.tower.Forward) > 0.9999f);
 

@@ -33,6 +33,24 @@ public class WeaponSelectionTests
         }
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    public void An_unlocked_button_keeps_the_interactable_state_it_was_authored_with_and_a_locked_one_is_dead(bool authored, bool unlocked, bool expected)
+    {
+        var saved = new PlayerData();
+        if (unlocked)
+            saved.unlockWeapons.Add(WeaponType.Nuclear);
+        using var rig = AimRig.Start(saved, content: scene =>
+            scene.FindObject($"{WeaponType.Nuclear} Button")!.RequireComponent<Button>().Interactable = authored);
+
+        var button = rig.Buttons[WeaponType.Nuclear];
+        Assert.Same(unlocked ? button.weaponSprite : button.weaponDisableSprite, button.weaponImage.Sprite);
+        Assert.Equal(expected, button.SceneObject.RequireComponent<Button>().Interactable);
+    }
+
     [Fact]
     public void A_click_mounts_its_weapon_saves_it_and_hands_the_aiming_to_it_alone()
     {

@@ -3,11 +3,11 @@ namespace Velmor.Host.Tests;
 public sealed class DesktopHapticsServiceTests
 {
     [Theory]
-    [InlineData("play play", true, 2, 0, "haptics: soft impact|haptics: soft impact")]
+    [InlineData("play play", true, 2, 0, "")]
     // Switching to the state it is already in says nothing.
     [InlineData("enable disable disable play", false, 0, 1, "haptics disabled")]
-    [InlineData("disable play play enable play enable", true, 1, 2, "haptics disabled|haptics enabled|haptics: soft impact")]
-    public void Counts_pulses_and_logs_only_changes_and_played_impacts(string calls, bool enabled, int played, int suppressed, string expectedLog)
+    [InlineData("disable play play enable play enable", true, 1, 2, "haptics disabled|haptics enabled")]
+    public void Counts_pulses_and_logs_only_changes(string calls, bool enabled, int played, int suppressed, string expectedLog)
     {
         var sink = new MemoryLogSink();
         var log = Log.Silent();
@@ -29,6 +29,6 @@ public sealed class DesktopHapticsServiceTests
         Assert.Equal(enabled, haptics.IsEnabled);
         Assert.Equal(played, haptics.PlayedCount);
         Assert.Equal(suppressed, haptics.SuppressedCount);
-        Assert.Equal(expectedLog.Split('|').Select(message => (LogLevel.Info, message)), sink.Lines);
+        Assert.Equal(expectedLog.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(message => (LogLevel.Info, message)), sink.Lines);
     }
 }

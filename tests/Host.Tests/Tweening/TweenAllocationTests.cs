@@ -30,6 +30,10 @@ public class TweenAllocationTests
         rig.Run(30, 1f / 60f);
 
         var tweens = rig.Tweens;
+        // The runtime recompiles hot code in the background and may allocate on this thread as it switches to it:
+        // measure a loop it has already run long enough for that to be over.
+        for (var frame = 0; frame < 600; frame++)
+            tweens.AfterUpdate();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 600; frame++)
             tweens.AfterUpdate();

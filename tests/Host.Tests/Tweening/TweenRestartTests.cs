@@ -56,4 +56,31 @@ public class TweenRestartTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(new Vector3(2f), rig.Box.LocalScale);
     }
+
+    [Fact]
+    public void An_ended_move_or_turn_restarts_towards_a_new_end_and_a_tween_of_another_kind_or_still_playing_refuses()
+    {
+        using var rig = new TweenRig();
+        var move = rig.Box.LocalMoveTo(new Vector3(4f, 0f, 0f), 0.25f).SetEase(Ease.Linear);
+        var turn = rig.Box.LocalRotateTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), 0.25f);
+        var scale = rig.Box.ScaleTo(new Vector3(2f), 0.25f);
+        Assert.Throws<InvalidOperationException>(() => move.RestartTo(Vector3.One));
+        rig.Run(4);
+
+        var half = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        rig.Box.LocalPosition = Vector3.Zero;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        move.RestartTo(new Vector3(0f, 0f, 8f));
+        turn.RestartTo(half);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        rig.Run();
+        Assert.Equal(new Vector3(0f, 0f, 4f), rig.Box.LocalPosition);
+        rig.Run();
+        Assert.Equal(new Vector3(0f, 0f, 8f), rig.Box.LocalPosition);
+        Assert.True(Quaternion.Dot(half, rig.Box.LocalRotation) > 0.99999f);
+        Assert.Equal(0L, allocated);
+
+        Assert.Throws<ArgumentException>(() => scale.RestartTo(Quaternion.Identity));
+        Assert.Throws<ArgumentException>(() => turn.RestartTo(Vector3.One));
+    }
 }

@@ -141,4 +141,21 @@ public class UiHitTests
         obj.AddComponent<Image>();
         return obj.AddComponent<Button>();
     }
+
+    [Theory]
+    [InlineData(780f, 700f, "Bar")] // stood up about its bottom-left pivot
+    [InlineData(1000f, 520f, null)] // where it lay before the turn
+    [InlineData(780f, 880f, "Tip")] // its child turns with it
+    [InlineData(1180f, 520f, null)]
+    public void A_turned_element_is_hit_where_it_is_seen_with_its_children(float x, float y, string? expected)
+    {
+        using var rig = new UiRig();
+        var bar = rig.Box("Bar", rig.Root, 800f, 500f, 400f, 40f);
+        rig.Box("Tip", bar.Transform, 360f, 0f, 40f, 40f);
+        bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
+        rig.Pointer(new Vector2(x, y));
+
+        Assert.Equal(expected, rig.Events.Hit?.Name);
+    }
 }

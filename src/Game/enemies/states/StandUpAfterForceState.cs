@@ -26,12 +26,13 @@ public sealed class StandUpAfterForceState : State
     private readonly CharacterAnimatorController characterAnimatorController;
     private readonly BoneTransform[] standUpBoneTransform;
     private readonly Transform[] bones;
-    private readonly Tween?[] _boneTweens;
+    private readonly Tween[] _boneTweens;
     private readonly Action _capture;
     private readonly Action _handBack;
     private readonly Action _ready;
-    private Tween? _captureSequence;
-    private Tween? _standSequence;
+    private readonly Tween _captureCall;
+    private readonly Tween _handBackCall;
+    private readonly Tween _readyCall;
 
     public StandUpAfterForceState(CharacterAnimatorController characterAnimatorController)
     {
@@ -45,10 +46,26 @@ public sealed class StandUpAfterForceState : State
         standUpBoneTransform = new BoneTransform[bones.Length];
         for (var i = 0; i < bones.Length; i++)
             standUpBoneTransform[i] = new BoneTransform { Position = bones[i].LocalPosition, Rotation = bones[i].LocalRotation };
-        _boneTweens = new Tween?[bones.Length * 2];
+        // Made once and restarted towards each life's pose, so a stand-up makes no tweens.
+        _boneTweens = new Tween[bones.Length * 2];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            _boneTweens[2 * i] = bones[i].LocalMoveTo(bones[i].LocalPosition, BlendTime).SetIgnoreTimeScale();
+            _boneTweens[2 * i + 1] = bones[i].LocalRotateTo(bones[i].LocalRotation, BlendTime).SetIgnoreTimeScale();
+        }
+        foreach (var tween in _boneTweens)
+            tween.Kill();
         _capture = Capture;
         _handBack = HandBack;
         _ready = () => IsReadyToExit = true;
+        // The timed calls too, each timed from the start of its stand-up: the ready call comes when the clip has played after the blend.
+        var tweens = Tweens;
+        _captureCall = tweens.DelayedCall(CaptureDelay, _capture, this).SetIgnoreTimeScale();
+        _handBackCall = tweens.DelayedCall(BlendTime, _handBack, this).SetIgnoreTimeScale();
+        _readyCall = tweens.DelayedCall(BlendTime + StandTime, _ready, this).SetIgnoreTimeScale();
+        _captureCall.Kill();
+        _handBackCall.Kill();
+        _readyCall.Kill();
     }
 
     public bool IsReadyToExit { get; private set; }
@@ -65,11 +82,9 @@ public sealed class StandUpAfterForceState : State
     /// <summary>Plays the stand-up clip and samples its opening pose a moment later, the target of every blend this life.</summary>
     public void PreInitialize()
     {
-        _captureSequence?.Kill();
+        _captureCall.Kill();
         characterAnimatorController.Play(CharacterAnimationType.StandUp);
-        var tweens = Tweens;
-        _captureSequence = tweens.Sequence(this).SetIgnoreTimeScale()
-            .Append(tweens.DelayedCall(CaptureDelay, _capture).SetIgnoreTimeScale());
+        _captureCall.Restart();
     }
 
     public override void OnStateEnter()
@@ -81,26 +96,21 @@ public sealed class StandUpAfterForceState : State
         // Unscaled like the hand-back below, so a slowed clock cannot leave the blend halfway when the clip takes over.
         for (var i = 0; i < bones.Length; i++)
         {
-            _boneTweens[2 * i] = bones[i].LocalMoveTo(standUpBoneTransform[i].Position, BlendTime).SetIgnoreTimeScale();
-            _boneTweens[2 * i + 1] = bones[i].LocalRotateTo(standUpBoneTransform[i].Rotation, BlendTime).SetIgnoreTimeScale();
+            _boneTweens[2 * i].RestartTo(standUpBoneTransform[i].Position);
+            _boneTweens[2 * i + 1].RestartTo(standUpBoneTransform[i].Rotation);
         }
-        var tweens = Tweens;
-        _standSequence = tweens.Sequence(this).SetIgnoreTimeScale()
-            .Append(tweens.DelayedCall(BlendTime, _handBack).SetIgnoreTimeScale())
-            .Append(tweens.DelayedCall(StandTime, _ready).SetIgnoreTimeScale());
+        _handBackCall.Restart();
+        _readyCall.Restart();
     }
 
     public override void OnStateExit()
     {
         IsReadyToExit = false;
         // Left early (a new hit): nothing of this stand-up may act on the next state.
-        _standSequence?.Kill();
-        _standSequence = null;
-        for (var i = 0; i < _boneTweens.Length; i++)
-        {
-            _boneTweens[i]?.Kill();
-            _boneTweens[i] = null;
-        }
+        _handBackCall.Kill();
+        _readyCall.Kill();
+        foreach (var tween in _boneTweens)
+            tween.Kill();
     }
 
     // The limp pose keeps its shape; the model's root comes to the pelvis, at floor height.

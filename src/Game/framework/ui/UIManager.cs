@@ -30,6 +30,14 @@ public sealed class UIManager : SceneComponent
         CloseAllScreens();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        // The lists outlive the scene: left filled, they would hold the unloaded scene until the next one's manager starts.
+        uiScreens.Clear();
+        uiScreensByType.Clear();
+    }
+
     /// <summary>Opens every screen bound to the state, in scene order.</summary>
     public void TryOpenScreenWithState(GameStateID id)
     {

@@ -7,12 +7,6 @@ namespace Velmor;
 /// </summary>
 public sealed class CameraController : GameSystem
 {
-    /// <summary>Priority of the selected camera; the others get 0.</summary>
-    public const int SelectedPriority = 1;
-
-    /// <summary>Priority of the shell camera while it follows a shell.</summary>
-    public const int FollowPriority = 3;
-
     /// <summary>Seconds of scaled time the shell camera stays after the impact.</summary>
     public const float ReturnDelay = 1f;
 
@@ -52,7 +46,7 @@ public sealed class CameraController : GameSystem
     {
         CurrentType = cameraType;
         foreach (var (type, camera) in cameras)
-            camera.Priority = type == cameraType ? SelectedPriority : 0;
+            camera.Priority = type == cameraType ? CameraPriority.Selected : CameraPriority.Unselected;
     }
 
     /// <summary>Follows a shell until a second after it has gone back to its pool.</summary>
@@ -106,7 +100,7 @@ public sealed class CameraController : GameSystem
         camera.Follow = target;
         camera.LookAt = target;
         ChangeCamera(CameraType.BulletCamera);
-        camera.Priority = FollowPriority;
+        camera.Priority = CameraPriority.ShellFollow;
     }
 
     // The follow routines as one reusable body: an electric shell is followed until its impact, any other while it

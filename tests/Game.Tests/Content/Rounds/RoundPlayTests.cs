@@ -28,7 +28,7 @@ public class RoundPlayTests
             Assert.True(elapsed < 240f, $"round one still runs after {elapsed} s at step {walk.currentStep} in {game.State}");
             Assert.NotEqual(GameStateID.LoseState, game.State);
             // The castle opens, and its view takes over, only once the vehicle stands at the castle step.
-            Assert.Equal(castle.DamageUnlock, walk.virtualCamera.Priority == RoundStepsController.CastleCameraPriority);
+            Assert.Equal(castle.DamageUnlock, walk.virtualCamera.Priority == 2);
             if (castle.DamageUnlock)
                 Assert.Equal(round.Steps.Count, walk.currentStep);
             if (game.ReadyToAim && castle.DamageUnlock)

@@ -12,21 +12,24 @@ internal sealed class RoundSession : IDisposable
 
     public const float Frame = 1f / 60f;
 
-    public RoundSession(PlayerData? saved = null, IReadOnlyList<Action<Scene>>? scenes = null)
+    public RoundSession(PlayerData? saved = null, IReadOnlyList<Action<Scene>>? scenes = null, MemoryPreferenceStore? store = null, int width = 1280, int height = 720)
     {
-        Store = new MemoryPreferenceStore();
+        Store = store ?? new MemoryPreferenceStore();
         if (saved != null)
             SaveExtension.Save(Store, saved, PlayerDataInstaller.saveKey);
         Log = new MemoryLogSink();
         var log = new Log();
         log.AddSink(Log);
-        _engine = new TestEngine(new EngineOptions { Log = log, Preferences = Store, ScreenWidth = 1280, ScreenHeight = 720 }, scenes ?? GameScenes.All);
+        _engine = new TestEngine(new EngineOptions { Log = log, Preferences = Store, ScreenWidth = width, ScreenHeight = height }, scenes ?? GameScenes.All);
         // Past the moment the drive between steps is ready to take the start.
         Run(0.25f);
     }
 
     public MemoryPreferenceStore Store { get; }
     public MemoryLogSink Log { get; }
+
+    /// <summary>The design events recorded so far, oldest first.</summary>
+    public List<string> Events => ((RecordingAnalyticsService)Engine.Analytics).Events;
     public Engine Engine => _engine.Engine;
     public Scene Scene => Engine.Scene;
     public Bootstrap Driver => Bootstrap.Instance!;
