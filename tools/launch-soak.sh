@@ -15,9 +15,15 @@ trap 'rm -rf "$work"' EXIT
 launch() {
   local n=$1 dir="$work/run-$1"
   mkdir -p "$dir"
-  local code=0
+  local code server
   # A server number of its own: parallel "xvfb-run -a" calls can pick the same one and lose their display.
-  xvfb-run -n $((300 + $1)) -s "-screen 0 1280x720x24" "$program" --frames 2 --data-dir "$dir/data" >"$dir/out" 2>&1 || code=$?
+  # Another program's server may hold it already, so a display that does not start is tried elsewhere.
+  for server in $((300 + n)) $((1300 + n)) $((2300 + n)); do
+    code=0
+    xvfb-run -n "$server" -s "-screen 0 1280x720x24" "$program" --frames 2 --data-dir "$dir/data" >"$dir/out" 2>&1 || code=$?
+    grep -q 'Xvfb failed to start' "$dir/out" || break
+    code=no-display
+  done
   echo "$code" >"$dir/code"
 }
 export -f launch
