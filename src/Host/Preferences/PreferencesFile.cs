@@ -11,6 +11,7 @@ namespace Velmor.Host;
 internal static class PreferencesFile
 {
     private const int FormatVersion = 1;
+    private const int MaxDepth = 1024;
     private const string VersionName = "version";
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
@@ -41,7 +42,9 @@ internal static class PreferencesFile
 
         try
         {
-            using var document = JsonDocument.Parse(text);
+            // Damage nested deeper than the reader's usual 64 stays the damaged entry's own; past this the reader's
+            // time grows with the square of the depth, so such a file is unreadable as a whole.
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
             ReadRoot(document.RootElement, store, dropped);
         }
         catch (JsonException error)

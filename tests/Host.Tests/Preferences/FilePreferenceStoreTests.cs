@@ -172,6 +172,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("unknown section", "\"intz\":{\"a\":1}", "\"intz\"")]
     [InlineData("repeated section", "\"strings\":{\"a\":\"x\"}", "repeated section \"strings\"")]
     [InlineData("repeated key", "\"ints\":{\"saveKey\":3}", "repeated key ints.saveKey")]
+    [InlineData("nested past the reader's usual depth", "\"ints\":{\"a\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}", "ints.a")]
     public void A_damaged_entry_drops_only_itself_and_the_file_is_copied_aside(string fault, string damage, string named)
     {
         _ = fault;
