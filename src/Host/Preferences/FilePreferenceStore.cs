@@ -20,6 +20,9 @@ public sealed class FilePreferenceStore : PreferenceStore
     // session cannot overwrite both copies. A damaged file is not worth keeping as the backup.
     private bool _rotateBackupOnNextSave;
 
+    // Saves failed since the last one that worked.
+    private int _failuresInARow;
+
     /// <summary>
     /// Opens the store on the file and loads it, falling back to the backup when the file is unreadable.
     /// Throws <see cref="PreferencesUnreadableException"/>, changing nothing, when a file exists but may not be read,
@@ -61,7 +64,8 @@ public sealed class FilePreferenceStore : PreferenceStore
     {
         if (_saveBlockedBecause is not null)
         {
-            _log.Error($"Not saving preferences to '{FilePath}': {_saveBlockedBecause}");
+            if (SaveFailure != SaveFailureReasons.Blocked)
+                _log.Error($"Not saving preferences to '{FilePath}': {_saveBlockedBecause}");
             SaveFailure = SaveFailureReasons.Blocked;
             return;
         }
@@ -80,11 +84,18 @@ public sealed class FilePreferenceStore : PreferenceStore
             _files.SyncFolder(Folder);
             _rotateBackupOnNextSave = false;
             SaveFailure = null;
+            if (_failuresInARow > 0)
+                _log.Info($"Saved preferences to '{FilePath}' again, after {_failuresInARow} failed saves.");
+            _failuresInARow = 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            SaveFailure = SaveFailureReasons.Of(ex);
-            _log.Error($"Could not save preferences to '{FilePath}' ({SaveFailure}): {ex.Message}");
+            // A run of failures is told once, and again only when its reason changes: a full disk fails every save.
+            var reason = SaveFailureReasons.Of(ex);
+            if (_failuresInARow == 0 || reason != SaveFailure)
+                _log.Error($"Could not save preferences to '{FilePath}' ({reason}): {ex.Message}");
+            SaveFailure = reason;
+            _failuresInARow++;
             DeleteQuietly(TempPath);
             DeleteQuietly(BackupTempPath);
         }

@@ -170,22 +170,28 @@ public sealed class PreferencesFileSystemTests : IDisposable
     {
         Skip.If(blocker == "a full disk" && !OperatingSystem.IsLinux(), "/dev/full is Linux's");
         var store = Open();
-        if (blocker == "a full disk")
-            File.CreateSymbolicLink(TempPath, "/dev/full");
-        else
-            Directory.CreateDirectory(TempPath);
 
-        store.SetInt("round", 1);
-        store.Save();
+        // A run of failures is told once, not at every save of the run.
+        for (var i = 0; i < 3; i++)
+        {
+            if (blocker == "a full disk" && !File.Exists(TempPath) && !Directory.Exists(TempPath))
+                File.CreateSymbolicLink(TempPath, "/dev/full");
+            else if (blocker == "a folder")
+                Directory.CreateDirectory(TempPath);
+            store.SetInt("round", i + 1);
+            store.Save();
+            Assert.Equal(reason, store.SaveFailure);
+            Assert.True(store.LastSaveFailed);
+        }
 
-        Assert.Equal(reason, store.SaveFailure);
-        Assert.True(store.LastSaveFailed);
         Assert.Contains(reason, Assert.Single(_sink.At(LogLevel.Error)));
         if (Directory.Exists(TempPath))
             Directory.Delete(TempPath);
+        File.Delete(TempPath);
         store.Save();
         Assert.Null(store.SaveFailure);
-        Assert.Equal(1, Open().GetInt("round"));
+        Assert.Contains("after 3 failed saves", Assert.Single(_sink.At(LogLevel.Info)));
+        Assert.Equal(3, Open().GetInt("round"));
     }
 
     // Notes every step and, after each one, what a power cut at that point would leave.
