@@ -14,13 +14,14 @@ public static class WeaponSelectScreen
 
     private const float CardGap = 60f;
 
+    private static readonly WeaponCard.Look Look = new(new Vector2(0f, -44f), 320f, new Vector2(0f, 40f), new Vector2(380f, 100f), 64f);
+
     /// <summary>The object name of a weapon's card.</summary>
     public static string CardName(VehicleWeapon weapon) => $"{weapon.Name} Card";
 
     /// <summary>Builds the screen under the canvas; it opens with the weapon selection state.</summary>
     public static UIScreen Build(Scene scene, Transform canvas)
     {
-        var sprites = WeaponSprites.Shared;
         var root = Ui.Fill(scene, "Weapon Select Screen", canvas);
         var panel = Ui.Image(scene, "Panel", root.Transform, UiPlace.At(UiPlace.Center, Vector2.Zero, Vector2.Zero), null, Ui.PanelShade);
         panel.RectTransform.Stretch();
@@ -32,7 +33,7 @@ public static class WeaponSelectScreen
         for (var i = 0; i < weapons.Count; i++)
         {
             var x = -rowWidth / 2f + CardSize.X / 2f + i * (CardSize.X + CardGap);
-            Card(scene, panel.Transform, weapons[i], new Vector2(x, 30f), sprites);
+            WeaponCard.Build(scene, CardName(weapons[i]), panel.Transform, UiPlace.At(UiPlace.Center, new Vector2(x, 30f), CardSize), weapons[i], Look);
         }
 
         var back = Ui.Button(scene, BackButtonName, panel.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 56f), new Vector2(420f, 150f)), Ui.Go);
@@ -44,27 +45,6 @@ public static class WeaponSelectScreen
         {
             s.getScreenFromChild = true;
             s.statesToOpenWith = new[] { GameStateID.SelectWeapon };
-        });
-    }
-
-    private static void Card(Scene scene, Transform panel, VehicleWeapon weapon, Vector2 position, WeaponSprites sprites)
-    {
-        var card = Ui.Image(scene, CardName(weapon), panel, UiPlace.At(UiPlace.Center, position, CardSize), sprites.Card, Color.White);
-        var button = card.SceneObject.AddComponent<Button>();
-        button.DisabledColor = new Color(0.75f, 0.75f, 0.75f, 1f);
-        var picture = Ui.Image(scene, "Picture", card.Transform, UiPlace.At(UiPlace.Top, new Vector2(0f, -44f), new Vector2(320f, 320f)), sprites.Unlocked(weapon.Type), Color.White);
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        Ui.Label(scene, "Name", card.Transform, UiPlace.At(UiPlace.Bottom, new Vector2(0f, 40f), new Vector2(380f, 100f)), weapon.Label, 64f).RaycastTarget = false;
-        card.SceneObject.AddComponent<WeaponButton>(b =>
-        {
-            b.weaponBackEndImage = card;
-            b.enable = sprites.CurrentCard;
-            b.disable = sprites.Card;
-            b.weaponImage = picture;
-            b.weaponSprite = sprites.Unlocked(weapon.Type);
-            b.weaponDisableSprite = sprites.Locked(weapon.Type);
-            b.weaponType = weapon.Type;
         });
     }
 }
