@@ -39,7 +39,7 @@ public sealed class ScreenshotTargetTests : IDisposable
                 break;
             case "a pipe of that name":
                 Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made the Linux way here");
-                SpecialFiles.MakePipe(pipe = path);
+                PipesAndDevices.MakePipe(pipe = path);
                 break;
             case "a folder that takes no files":
                 Skip.IfNot(OperatingSystem.IsLinux(), "folder modes are set here the Linux way");
@@ -51,7 +51,7 @@ public sealed class ScreenshotTargetTests : IDisposable
                 break;
         }
 
-        var error = SpecialFiles.Bounded(() => Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--screenshot", path])), pipe);
+        var error = PipesAndDevices.Bounded(() => Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--screenshot", path])), pipe);
 
         Assert.StartsWith($"--screenshot '{path}' {message}", error.Message);
         Assert.DoesNotContain('\n', error.Message);

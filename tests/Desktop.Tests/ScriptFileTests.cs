@@ -31,7 +31,7 @@ public sealed class ScriptFileTests : IDisposable
         {
             case "a pipe":
                 Skip.IfNot(OperatingSystem.IsLinux(), "pipes are made the Linux way here");
-                SpecialFiles.MakePipe(pipe = path);
+                PipesAndDevices.MakePipe(pipe = path);
                 break;
             case "a link to /dev/zero":
                 Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero here");
@@ -47,7 +47,7 @@ public sealed class ScriptFileTests : IDisposable
                 break;
         }
 
-        var error = SpecialFiles.Bounded(() => Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--frames", "5", "--script", path])), pipe);
+        var error = PipesAndDevices.Bounded(() => Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--frames", "5", "--script", path])), pipe);
 
         Assert.Equal($"--script '{path}' cannot be read: {reason}", error.Message);
     }
@@ -66,7 +66,7 @@ public sealed class ScriptFileTests : IDisposable
                 file.Write(padding, 0, Math.Min(left, padding.Length));
         }
 
-        var script = SpecialFiles.Bounded(() => PointerScript.Load(path, lastFrame: 2));
+        var script = PipesAndDevices.Bounded(() => PointerScript.Load(path, lastFrame: 2));
 
         Assert.Equal(2, script.Events.Count);
     }

@@ -46,6 +46,8 @@ public class MoneyCounterTests
         var count = counter.UpdateMoneyCounter(to);
         while (count.MoveNext())
         {
+            // A count that never reaches its target fails here rather than hanging the run.
+            Assert.True(shown.Count < 10_000, $"still counting after {shown.Count} steps, at {Shown(counter)}");
             Assert.Equal(counter.moneyText[0].Text, counter.moneyText[1].Text);
             shown.Add(Shown(counter));
         }

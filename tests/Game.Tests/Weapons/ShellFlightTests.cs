@@ -24,19 +24,20 @@ public class ShellFlightTests
         var shell = rig.Fire<CasulBullet>(BulletType.CasualAmmo, LevelAim, speed);
 
         Assert.Equal(ShotRig.MuzzleAt, shell.Transform.Position);
-        var frames = 0;
+        // Checked after every frame: the first call comes before any.
+        var frames = -1;
         var last = shell.Transform.Position;
-        while (true)
+        rig.RunUntil(() =>
         {
-            rig.Run(1);
-            frames++;
+            if (++frames == 0)
+                return false;
             if (!shell.SceneObject.ActiveSelf)
-                break;
+                return true;
             last = shell.Transform.Position;
             var expected = BallisticSolver.PointAt(ShotRig.MuzzleAt, arc.Direction, arc.V0, arc.Angle, rig.Gravity, frames * speed * timeScale * ShotRig.Frame);
             Assert.True(Vector3.Distance(expected, last) < 1e-3f, $"frame {frames}: at {last}, the drawn arc is at {expected}");
-            Assert.True(frames < 1000, "the shell never landed");
-        }
+            return false;
+        }, 17f, "the shell's landing");
 
         var flight = arc.Time / (speed * timeScale);
         Assert.InRange(frames * ShotRig.Frame, flight - ShotRig.Frame, flight + ShotRig.Frame);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Velmor.Desktop.Tests;
 
 /// <summary>Files that are no plain files, and a bound on code that might wait on one forever.</summary>
-internal static class SpecialFiles
+internal static class PipesAndDevices
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
