@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmor.Content;
 
+using Velmor.Host;
+
 namespace Velmor.Desktop;
 
 /// <summary>What the command line asked for.</summary>

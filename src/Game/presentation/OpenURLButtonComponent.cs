@@ -17,13 +17,9 @@ public sealed class OpenURLButtonComponent : SceneComponent
     {
         if (WebLink.Check(_url) is { } reason)
         {
-            Scene.Log.Error($"link on '{Name}' not opened, {reason}: {Shown(_url ?? "")}");
+            Scene.Log.Error($"link on '{Name}' not opened, {reason}: {QuotedText.Of(_url ?? "")}");
             return;
         }
         Scene.Engine.UrlOpener.Open(_url);
     }
-
-    // One visible line in the log whatever the link holds.
-    private static string Shown(string url) =>
-        string.Concat(url.Select(c => char.IsControl(c) ? $"\\x{(int)c:X2}" : c.ToString()));
 }

@@ -1,4 +1,4 @@
-namespace Velmor.Desktop.Tests;
+namespace Velmor.Host.Tests;
 
 public sealed class QuotedTextTests
 {

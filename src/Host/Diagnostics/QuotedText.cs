@@ -1,9 +1,9 @@
 using System.Text;
 
-namespace Velmor.Desktop;
+namespace Velmor.Host;
 
 /// <summary>Text from a file or the command line, made fit to quote in a one-line message.</summary>
-internal static class QuotedText
+public static class QuotedText
 {
     /// <summary>The longest quote, not counting its quote marks.</summary>
     public const int MaxLength = 200;
